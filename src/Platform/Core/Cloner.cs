@@ -1,0 +1,142 @@
+using System.Reflection;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// Copies an object hierarchy for a spawn. Every component field is copied; references to objects
+/// and components inside the copied hierarchy are pointed at their counterparts in the copy, while
+/// references outside it, shared assets and services stay as they are; arrays, lists and other plain
+/// records are copied rather than shared, and delegates bound inside the hierarchy are re-bound.
+/// </summary>
+internal sealed class Cloner
+{
+    private static readonly Func<object, object> ShallowCopy =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .CreateDelegate<Func<object, object>>();
+
+    private readonly Dictionary<Type, FieldInfo[]> fieldCache = [];
+    private readonly Dictionary<Type, bool> needsDeepCopy = [];
+    // Original → copy for everything copied so far in one clone: the hierarchy first, then records.
+    private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Component From, Component To)> copiedComponents = [];
+
+    public SceneObject Clone(SceneObject original)
+    {
+        var copy = CopyStructure(original, null);
+        foreach (var (from, to) in copiedComponents) CopyFields(from, to, from.GetType());
+        map.Clear();
+        copiedComponents.Clear();
+        return copy;
+    }
+
+    private SceneObject CopyStructure(SceneObject original, SceneObject? parentCopy)
+    {
+        var copy = new SceneObject(original.Name) { Tag = original.Tag, Layer = original.Layer };
+        if (!original.ActiveSelf) copy.SetActive(false);
+        copy.Transform.CopyLocalFrom(original.Transform);
+        map[original] = copy;
+        map[original.Transform] = copy.Transform;
+        foreach (var c in original.Components)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            var cc = c.CopyForClone(copy);
+            copy.AddCopied(cc);
+            map[c] = cc;
+            copiedComponents.Add((c, cc));
+        }
+        if (parentCopy is not null) parentCopy.Transform.AttachChild(copy.Transform);
+        foreach (var child in original.Transform.Children)
+            if (!child.SceneObject.IsDestroyed) CopyStructure(child.SceneObject, copy);
+        return copy;
+    }
+
+    private void CopyFields(object from, object to, Type type)
+    {
+        foreach (var f in FieldsOf(type))
+        {
+            var value = f.GetValue(from);
+            var copied = CopyValue(value);
+            if (!ReferenceEquals(value, copied)) f.SetValue(to, copied);
+        }
+    }
+
+    private object? CopyValue(object? value)
+    {
+        switch (value)
+        {
+            case null: return null;
+            case string or Type or IShared or MemberInfo or Scene or Engine: return value;
+            case SceneObject or Component: return map.TryGetValue(value, out var counterpart) ? counterpart : value;
+            case Delegate d: return Rebind(d);
+        }
+        var type = value.GetType();
+        if (type.IsValueType)
+        {
+            if (!NeedsDeepCopy(type)) return value;
+            var boxed = ShallowCopy(value);
+            CopyFields(value, boxed, type);
+            return boxed;
+        }
+        if (map.TryGetValue(value, out var done)) return done;
+        if (value is Array array) return CopyArray(array);
+        // A plain record or collection: copy it and everything it holds the same way.
+        var copy = ShallowCopy(value);
+        map[value] = copy;
+        CopyFields(value, copy, type);
+        return copy;
+    }
+
+    private Array CopyArray(Array array)
+    {
+        var copy = (Array)array.Clone();
+        map[array] = copy;
+        var element = array.GetType().GetElementType()!;
+        if (element.IsValueType && !NeedsDeepCopy(element)) return copy;
+        if (array.Rank != 1) return copy;
+        for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i)), i);
+        return copy;
+    }
+
+    private Delegate Rebind(Delegate d)
+    {
+        var parts = d.GetInvocationList();
+        bool changed = false;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var target = parts[i].Target;
+            if (target is not null && map.TryGetValue(target, out var newTarget))
+            {
+                parts[i] = Delegate.CreateDelegate(parts[i].GetType(), newTarget, parts[i].Method);
+                changed = true;
+            }
+        }
+        return changed ? Delegate.Combine(parts)! : d;
+    }
+
+    // Whether a struct holds references that may point into the hierarchy.
+    private bool NeedsDeepCopy(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum) return false;
+        if (needsDeepCopy.TryGetValue(type, out var needs)) return needs;
+        needsDeepCopy[type] = false; // breaks recursion through self-referencing generics
+        needs = false;
+        foreach (var f in FieldsOf(type))
+        {
+            var ft = f.FieldType;
+            if (!ft.IsValueType ? ft != typeof(string) : NeedsDeepCopy(ft)) { needs = true; break; }
+        }
+        return needsDeepCopy[type] = needs;
+    }
+
+    // Every instance field of the type and its bases, stopping at the engine's component bases,
+    // whose bookkeeping the copy resets itself.
+    private FieldInfo[] FieldsOf(Type type)
+    {
+        if (fieldCache.TryGetValue(type, out var fields)) return fields;
+        var list = new List<FieldInfo>();
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                list.Add(f);
+        return fieldCache[type] = [.. list];
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// Something attached to a scene object. Components reach the engine's services through this base
+/// class, and find, spawn and remove objects through it.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? owner;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>True once the component or its object has been removed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The engine running this component's scene; null for a template's components.</summary>
+    public Engine? EngineOrNull => owner?.Scene?.Engine;
+
+    /// <summary>The engine running this component's scene.</summary>
+    public Engine Engine => EngineOrNull ?? throw new InvalidOperationException(
+        $"{GetType().Name} on '{owner?.Name}' belongs to a template and has no engine.");
+
+    /// <summary>Game time.</summary>
+    protected GameClock Time => Engine.Clock;
+
+    /// <summary>The engine's seeded random source.</summary>
+    protected RandomSource Random => Engine.Random;
+
+    /// <summary>The engine's log.</summary>
+    protected Log Log => Engine.Log;
+
+    /// <summary>The scene manager.</summary>
+    protected SceneManager Scenes => Engine.Scenes;
+
+    /// <summary>The object's tag.</summary>
+    public string Tag => SceneObject.Tag;
+
+    /// <summary>The first component of a type on the same object.</summary>
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>The first component of a type on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>The first component of a type on this object or above it.</summary>
+    public T? GetComponentInParent<T>() where T : class => SceneObject.GetComponentInParent<T>();
+
+    /// <summary>Spawns a copy of a template (or of any object) in the active scene.</summary>
+    public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Engine.Instantiate(template, position, rotation, parent);
+
+    /// <summary>Spawns a copy of a template in place, under a parent if given.</summary>
+    public SceneObject Instantiate(SceneObject template, Transform? parent = null) => Engine.Instantiate(template, parent);
+
+    /// <summary>Spawns a copy of the object carrying a component and returns the copy's counterpart.</summary>
+    public T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : Component =>
+        Engine.Instantiate(original, position, rotation, parent);
+
+    /// <summary>Removes an object at the end of the frame.</summary>
+    public void Destroy(SceneObject? obj) => Engine.Destroy(obj);
+
+    /// <summary>Removes an object after this many seconds of game time.</summary>
+    public void Destroy(SceneObject? obj, float seconds) => Engine.Destroy(obj, seconds);
+
+    /// <summary>Removes a component at the end of the frame.</summary>
+    public void Destroy(Component? component) => Engine.Destroy(component);
+
+    /// <summary>The first active object with a tag in the active scene, or null.</summary>
+    public SceneObject? FindWithTag(string tag) => Engine.FindWithTag(tag);
+
+    /// <summary>The first active, enabled component of a type in the active scene, or null.</summary>
+    public T? FindObjectOfType<T>() where T : class => Engine.FindObjectOfType<T>();
+
+    /// <summary>True when a component exists: not null and not removed.</summary>
+    public static bool Alive(Component? c) => c is not null && !c.IsDestroyed;
+
+    internal void Attach(SceneObject obj) => owner = obj;
+
+    /// <summary>Called when the object becomes active in a running scene (first time or again).</summary>
+    internal virtual void HandleActivated() { }
+
+    /// <summary>Called when the object stops being active in a running scene.</summary>
+    internal virtual void HandleDeactivated() { }
+
+    /// <summary>Called once as the component is removed, after it has been deactivated.</summary>
+    internal virtual void HandleRemoved() { IsDestroyed = true; }
+
+    /// <summary>A field-by-field copy for a template copy, with the engine's own bookkeeping reset.</summary>
+    internal Component CopyForClone(SceneObject newOwner)
+    {
+        var copy = (Component)MemberwiseClone();
+        copy.owner = newOwner;
+        copy.IsDestroyed = false;
+        copy.ResetRuntimeState();
+        return copy;
+    }
+
+    /// <summary>Clears what the engine tracks per instance, so a copy starts fresh.</summary>
+    internal virtual void ResetRuntimeState() { }
+}

@@ -1,0 +1,88 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// A tree of root objects. While a scene is being built nothing in it wakes; once it goes live every
+/// active object wakes in tree order, and objects added later wake as they arrive.
+/// </summary>
+public sealed class Scene : IShared
+{
+    private readonly List<SceneObject> roots = [];
+
+    internal Scene(Engine engine, string name, int buildIndex)
+    {
+        Engine = engine;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    /// <summary>The engine running the scene.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>The scene's name.</summary>
+    public string Name { get; }
+
+    /// <summary>Its place in the build list, or -1 for a scene outside it.</summary>
+    public int BuildIndex { get; }
+
+    /// <summary>True once the scene has been built and shown; its objects tick.</summary>
+    public bool IsLive { get; private set; }
+
+    /// <summary>The root objects in order.</summary>
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Makes a new object in this scene, at the root or under a parent.</summary>
+    public SceneObject Create(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(name);
+        Adopt(obj, parent);
+        return obj;
+    }
+
+    /// <summary>Puts an object that belongs to no scene into this one, at the root or under a parent.</summary>
+    public void Adopt(SceneObject obj, Transform? parent = null)
+    {
+        if (obj.Scene is not null) throw new InvalidOperationException($"'{obj.Name}' is already in scene '{obj.Scene.Name}'.");
+        if (parent is not null && parent.SceneObject.Scene != this)
+            throw new InvalidOperationException($"'{parent.SceneObject.Name}' is not in scene '{Name}'.");
+        if (parent is null)
+        {
+            obj.SetScene(this);
+            roots.Add(obj);
+            obj.RefreshActive();
+        }
+        else obj.Reparent(null, parent);
+    }
+
+    /// <summary>Visits every object, depth first in tree order, until the visitor returns false.</summary>
+    public void Walk(Func<SceneObject, bool> visit)
+    {
+        for (int i = 0; i < roots.Count; i++)
+            if (!Walk(roots[i], visit)) return;
+    }
+
+    private static bool Walk(SceneObject obj, Func<SceneObject, bool> visit)
+    {
+        if (!visit(obj)) return false;
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (!Walk(children[i].SceneObject, visit)) return false;
+        return true;
+    }
+
+    internal void GoLive()
+    {
+        IsLive = true;
+        // By index: a root's Awake may spawn more roots, which wake as they arrive.
+        for (int i = 0; i < roots.Count; i++) roots[i].RefreshActive();
+    }
+
+    internal void Unload()
+    {
+        while (roots.Count > 0) roots[^1].RemoveNow();
+        IsLive = false;
+    }
+
+    internal void AddRoot(SceneObject obj) => roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+}

@@ -1,0 +1,238 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// A named object in a scene (or in a template, which belongs to no scene and never ticks): a tag,
+/// a layer, an own active flag, a transform and its components.
+/// </summary>
+public sealed class SceneObject
+{
+    /// <summary>The tag of an object that has none.</summary>
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+    private bool activeInHierarchy = true;
+
+    /// <summary>Makes an object that belongs to no scene: a template, or a part of one.</summary>
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        Transform = new Transform();
+        Transform.Attach(this);
+        components.Add(Transform);
+    }
+
+    /// <summary>The object's name.</summary>
+    public string Name;
+
+    /// <summary>The tag that components recognise the object by.</summary>
+    public string Tag = Untagged;
+
+    /// <summary>The layer (0 to 31) physics filters by.</summary>
+    public int Layer;
+
+    /// <summary>The object's transform.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object is in; null for a template.</summary>
+    public Scene? Scene { get; private set; }
+
+    /// <summary>The engine running the object's scene, if any.</summary>
+    public Engine? Engine => Scene?.Engine;
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active, and every object above it active.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+
+    /// <summary>True once the object has been removed.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>True between a removal request and the end of the frame that carries it out.</summary>
+    public bool IsDestroyPending { get; internal set; }
+
+    /// <summary>The attached components, the transform first.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>True when an object exists: not null and not removed.</summary>
+    public static bool Alive(SceneObject? o) => o is not null && !o.IsDestroyed;
+
+    /// <summary>True when the tag is exactly this.</summary>
+    public bool CompareTag(string tag) => Tag == tag;
+
+    private bool running;
+
+    /// <summary>Active in a scene that is running: its behaviours tick.</summary>
+    internal bool IsRunning => running;
+
+    /// <summary>Attaches a new component; in a running scene an active object wakes it at once.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        Add(c);
+        return c;
+    }
+
+    /// <summary>Attaches a new component of a type with a parameterless constructor.</summary>
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} cannot be added as a component.", nameof(type));
+        var c = (Component)Activator.CreateInstance(type)!;
+        Add(c);
+        return c;
+    }
+
+    private void Add(Component c)
+    {
+        c.Attach(this);
+        components.Add(c);
+        if (IsRunning) c.HandleActivated();
+    }
+
+    internal void AddCopied(Component c) => components.Add(c);
+
+    internal void RemoveComponent(Component c)
+    {
+        if (!components.Remove(c)) return;
+        c.HandleRemoved();
+    }
+
+    /// <summary>The first component of a type (or a subtype) on this object.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    /// <summary>True, with the component, when the object has one of this type.</summary>
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    /// <summary>Adds every component of a type on this object to a list.</summary>
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) into.Add(t);
+    }
+
+    /// <summary>The first component of a type here or below, depth first, own object first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Adds every component of a type here and below, depth first, to a list.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        GetComponents(into);
+        foreach (var child in Transform.Children)
+            child.SceneObject.GetComponentsInChildren(into, includeInactive);
+    }
+
+    /// <summary>The first component of a type on this object or the nearest above it.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.SceneObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Shows or hides the object and everything below it.</summary>
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        activeSelf = value;
+        RefreshActive();
+    }
+
+    /// <summary>Moves the object between parents (or scene roots), keeping scene membership in step.</summary>
+    internal void Reparent(Transform? oldParent, Transform? newParent)
+    {
+        var oldScene = Scene;
+        if (oldParent is not null) oldParent.DetachChild(Transform);
+        else oldScene?.RemoveRoot(this);
+
+        var newScene = newParent is null ? oldScene : newParent.SceneObject.Scene;
+        if (newParent is not null) newParent.AttachChild(Transform);
+        else newScene?.AddRoot(this);
+
+        if (newScene != oldScene) SetScene(newScene);
+        RefreshActive();
+    }
+
+    internal void SetScene(Scene? scene)
+    {
+        Scene = scene;
+        foreach (var child in Transform.Children) child.SceneObject.SetScene(scene);
+    }
+
+    /// <summary>
+    /// Works out the hierarchy flags again and tells components what changed: parents are told
+    /// before children on the way in, children before parents on the way out.
+    /// </summary>
+    internal void RefreshActive()
+    {
+        var parent = Transform.Parent;
+        activeInHierarchy = activeSelf && (parent is null || parent.SceneObject.activeInHierarchy);
+        bool nowRunning = activeInHierarchy && Scene is { IsLive: true } && !IsDestroyed;
+        if (nowRunning == running)
+        {
+            RefreshChildren();
+            return;
+        }
+        running = nowRunning;
+        if (nowRunning)
+        {
+            // By index, re-checked each step: an Awake may add components or hide the object.
+            for (int i = 0; i < components.Count && running; i++) components[i].HandleActivated();
+            RefreshChildren();
+        }
+        else
+        {
+            RefreshChildren();
+            foreach (var c in components) c.HandleDeactivated();
+        }
+    }
+
+    private void RefreshChildren()
+    {
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActive();
+    }
+
+    /// <summary>Deactivates, tells and detaches the whole subtree; the engine calls this at the end of a frame.</summary>
+    internal void RemoveNow()
+    {
+        if (IsDestroyed) return;
+        var children = Transform.Children;
+        while (children.Count > 0) children[^1].SceneObject.RemoveNow();
+        running = false;
+        activeInHierarchy = false;
+        for (int i = components.Count - 1; i >= 0; i--) components[i].HandleRemoved();
+        IsDestroyed = true;
+        var parent = Transform.Parent;
+        if (parent is not null) parent.DetachChild(Transform);
+        else Scene?.RemoveRoot(this);
+    }
+
+    /// <inheritdoc/>
+    public override string ToString() => Name;
+}

@@ -1,0 +1,241 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// Runs timed routines, delayed calls by name and delayed removals. Everything it does happens on
+/// the main thread at fixed points of the frame.
+/// </summary>
+public sealed class Scheduler : IShared
+{
+    private readonly Engine engine;
+    private readonly List<Routine> routines = [];
+    private readonly List<DelayedCall> calls = [];
+    private readonly List<(SceneObject Obj, double At)> removals = [];
+    private readonly Dictionary<(Type, string), MethodInfo?> methods = [];
+    private long fixedTicks;
+
+    internal Scheduler(Engine engine) => this.engine = engine;
+
+    private GameClock Clock => engine.Clock;
+
+    /// <summary>Routines that are waiting.</summary>
+    public int RoutineCount => routines.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.SceneObject.IsRunning)
+        {
+            engine.Log.Warning($"A routine of {owner.GetType().Name} on '{owner.SceneObject.Name}' was not started: the object is inactive.");
+            routine.Stop();
+            return routine;
+        }
+        (owner.Routines ??= []).Add(routine);
+        Advance(routine);
+        if (!routine.IsFinished) routines.Add(routine);
+        return routine;
+    }
+
+    private void Advance(Routine r)
+    {
+        while (!r.IsFinished)
+        {
+            var top = r.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e) when (!engine.RethrowExceptions)
+            {
+                engine.ReportException(r.Owner, "a routine", e);
+                Finish(r);
+                return;
+            }
+            if (!moved)
+            {
+                r.Frames.Pop();
+                if (r.Frames.Count == 0) Finish(r);
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    r.Frames.Push(nested);
+                    continue;
+                case WaitForSeconds s:
+                    r.Wake = WakeKind.GameTime;
+                    r.WakeAt = Clock.Time + s.Duration;
+                    break;
+                case WaitForSecondsRealtime s:
+                    r.Wake = WakeKind.RealTime;
+                    r.WakeAt = Clock.UnscaledTime + s.Duration;
+                    break;
+                case WaitForEndOfFrame:
+                    r.Wake = WakeKind.EndOfFrame;
+                    r.WakeFrame = inEndOfFrame ? Clock.FrameCount + 1 : Clock.FrameCount;
+                    break;
+                case WaitForFixedUpdate:
+                    r.Wake = WakeKind.FixedTick;
+                    r.WakeFrame = fixedTicks + 1;
+                    break;
+                case Routine other:
+                    r.Wake = WakeKind.Routine;
+                    r.WaitingFor = other;
+                    break;
+                default:
+                    r.Wake = WakeKind.NextFrame;
+                    r.WakeFrame = Clock.FrameCount + 1;
+                    break;
+            }
+            return;
+        }
+    }
+
+    private static void Finish(Routine r)
+    {
+        r.Stop();
+        r.Owner.Routines?.Remove(r);
+    }
+
+    private bool inEndOfFrame;
+
+    /// <summary>Resumes what waits for game or real time or the next frame; runs due calls and removals.</summary>
+    internal void RunFrame()
+    {
+        ResumeDue(WakeKind.NextFrame);
+        RunDueCalls();
+        RunDueRemovals();
+    }
+
+    internal void RunEndOfFrame()
+    {
+        inEndOfFrame = true;
+        ResumeDue(WakeKind.EndOfFrame);
+        inEndOfFrame = false;
+        routines.RemoveAll(static r => r.IsFinished);
+    }
+
+    internal void RunFixedTick()
+    {
+        fixedTicks++;
+        ResumeDue(WakeKind.FixedTick);
+    }
+
+    // The routines phase handles every time-like wait; end of frame and physics ticks have their own.
+    private void ResumeDue(WakeKind phase)
+    {
+        int n = routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = routines[i];
+            if (!r.IsFinished && IsDue(r, phase)) Advance(r);
+        }
+    }
+
+    private bool IsDue(Routine r, WakeKind phase) => (phase, r.Wake) switch
+    {
+        (WakeKind.NextFrame, WakeKind.NextFrame) => Clock.FrameCount >= r.WakeFrame,
+        (WakeKind.NextFrame, WakeKind.GameTime) => Clock.Time >= r.WakeAt,
+        (WakeKind.NextFrame, WakeKind.RealTime) => Clock.UnscaledTime >= r.WakeAt,
+        (WakeKind.NextFrame, WakeKind.Routine) => r.WaitingFor!.IsFinished,
+        (WakeKind.EndOfFrame, WakeKind.EndOfFrame) => Clock.FrameCount >= r.WakeFrame,
+        (WakeKind.FixedTick, WakeKind.FixedTick) => fixedTicks >= r.WakeFrame,
+        _ => false,
+    };
+
+    internal void Invoke(Behaviour owner, string methodName, float seconds, float interval)
+    {
+        var method = FindMethod(owner.GetType(), methodName);
+        if (method is null)
+        {
+            engine.Log.Error($"{owner.GetType().Name} has no parameterless method '{methodName}' to call later.");
+            return;
+        }
+        calls.Add(new DelayedCall(owner, methodName, method, Clock.Time + Math.Max(0f, seconds), interval));
+    }
+
+    internal bool IsInvoking(Behaviour owner, string methodName)
+    {
+        foreach (var c in calls)
+            if (!c.Cancelled && c.Owner == owner && c.Name == methodName) return true;
+        return false;
+    }
+
+    internal void CancelInvoke(Behaviour owner, string? methodName)
+    {
+        foreach (var c in calls)
+            if (c.Owner == owner && (methodName is null || c.Name == methodName)) c.Cancelled = true;
+    }
+
+    private void RunDueCalls()
+    {
+        int n = calls.Count;
+        bool any = false;
+        for (int i = 0; i < n; i++)
+        {
+            var c = calls[i];
+            if (c.Cancelled || Clock.Time < c.Due) continue;
+            if (c.Owner.IsDestroyed) { c.Cancelled = true; continue; }
+            if (c.Interval > 0f) c.Due += c.Interval;
+            else c.Cancelled = true;
+            any = true;
+            try
+            {
+                c.Method.Invoke(c.Owner, null);
+            }
+            catch (TargetInvocationException e) when (!engine.RethrowExceptions)
+            {
+                engine.ReportException(c.Owner, c.Name, e.InnerException ?? e);
+            }
+            catch (TargetInvocationException e) when (e.InnerException is not null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+            }
+        }
+        if (any || calls.Count > 64) calls.RemoveAll(static c => c.Cancelled);
+    }
+
+    internal void ScheduleRemoval(SceneObject obj, float seconds) => removals.Add((obj, Clock.Time + seconds));
+
+    private void RunDueRemovals()
+    {
+        for (int i = removals.Count - 1; i >= 0; i--)
+        {
+            if (Clock.Time < removals[i].At) continue;
+            engine.Destroy(removals[i].Obj);
+            removals.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Drops everything that belonged to a scene being unloaded.</summary>
+    internal void Clear()
+    {
+        foreach (var r in routines) r.Stop();
+        routines.Clear();
+        calls.Clear();
+        removals.Clear();
+    }
+
+    private MethodInfo? FindMethod(Type type, string name)
+    {
+        if (methods.TryGetValue((type, name), out var m)) return m;
+        for (var t = type; t is not null && m is null; t = t.BaseType)
+            m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                binder: null, types: Type.EmptyTypes, modifiers: null);
+        methods[(type, name)] = m;
+        return m;
+    }
+
+    private sealed class DelayedCall(Behaviour owner, string name, MethodInfo method, double due, float interval)
+    {
+        public readonly Behaviour Owner = owner;
+        public readonly string Name = name;
+        public readonly MethodInfo Method = method;
+        public double Due = due;
+        public readonly float Interval = interval;
+        public bool Cancelled;
+    }
+}

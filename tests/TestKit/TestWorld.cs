@@ -1,0 +1,71 @@
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.TestKit;
+
+/// <summary>
+/// An engine for one test: a live scene, a seeded random source, a temporary data folder, and
+/// frames stepped by hand at 1/60 s. Behaviour faults are rethrown so they fail the test.
+/// </summary>
+public sealed class TestWorld : IDisposable
+{
+    /// <summary>The frame length the world steps by.</summary>
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    /// <summary>Makes a world with its own engine and data folder.</summary>
+    public TestWorld(int seed = 1)
+    {
+        DataFolder = Path.Combine(Path.GetTempPath(), "spellcrawl-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        Engine = new Engine(new EngineOptions { Seed = seed, RethrowExceptions = true });
+    }
+
+    /// <summary>The engine under test.</summary>
+    public Engine Engine { get; }
+
+    /// <summary>A temporary folder removed when the world is disposed.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>The active scene.</summary>
+    public Scene Scene => Engine.ActiveScene;
+
+    /// <summary>Makes an object straight in the scene; components added to it wake at once.</summary>
+    public SceneObject Create(string name = "Object", Transform? parent = null) => Scene.Create(name, parent);
+
+    /// <summary>
+    /// Builds a template with the given code, then spawns a copy of it, so that Awake sees every value
+    /// the builder set, as it does for authored content.
+    /// </summary>
+    public SceneObject Spawn(string name, Action<SceneObject> build)
+    {
+        var template = new SceneObject(name);
+        build(template);
+        return Engine.Instantiate(template);
+    }
+
+    /// <summary>Runs frames of 1/60 s.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Engine.Frame(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until the condition holds; false if it still fails after the budget.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Engine.Frame(FrameSeconds);
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames covering at least this much real time.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        try { Directory.Delete(DataFolder, recursive: true); }
+        catch (IOException) { }
+    }
+}
