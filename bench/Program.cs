@@ -1,1 +1,15 @@
-Console.WriteLine("Spellcrawl benchmarks");
+using Spellcrawl.Bench;
+
+// One benchmark per name, so each can be run alone: dotnet run -c Release --project bench -- NAME
+var benchmarks = new Dictionary<string, Action>
+{
+    ["frame"] = IdleFrameBenchmark.Run,
+};
+
+if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
+{
+    Console.Error.WriteLine($"usage: Spellcrawl.Bench <{string.Join("|", benchmarks.Keys)}>");
+    return 2;
+}
+run();
+return 0;
