@@ -16,7 +16,7 @@ public sealed class TestWorld : IDisposable
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "spellcrawl-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
-        Engine = new Engine(new EngineOptions { Seed = seed, RethrowExceptions = true });
+        Engine = new Engine(new EngineOptions { Seed = seed, RethrowExceptions = true, DataFolder = DataFolder });
     }
 
     /// <summary>The engine under test.</summary>

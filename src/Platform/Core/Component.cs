@@ -35,6 +35,12 @@ public abstract class Component
     /// <summary>The engine's log.</summary>
     protected Log Log => Engine.Log;
 
+    /// <summary>Whole-text files in the data folder.</summary>
+    protected FileStore Files => Engine.Files;
+
+    /// <summary>The preferences store.</summary>
+    protected Preferences Prefs => Engine.Prefs;
+
     /// <summary>The scene manager.</summary>
     protected SceneManager Scenes => Engine.Scenes;
 

@@ -14,6 +14,13 @@ public sealed record EngineOptions
     /// so that a fault fails the test; a player's game logs it and keeps running.
     /// </summary>
     public bool RethrowExceptions { get; init; }
+
+    /// <summary>
+    /// The folder that holds the saves and preferences, made if missing (see
+    /// <see cref="DataFolderLocator"/>). Without one, file operations fail with a logged error and
+    /// the preferences start empty.
+    /// </summary>
+    public string? DataFolder { get; init; }
 }
 
 /// <summary>
@@ -43,6 +50,9 @@ public sealed class Engine : IShared
         Random = new RandomSource(options.Seed);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
+        Files = new FileStore(options.DataFolder, Log);
+        Prefs = new Preferences(Files);
+        Application = new Application(Files, Prefs);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>
@@ -62,6 +72,15 @@ public sealed class Engine : IShared
 
     /// <summary>The build list and the active scene.</summary>
     public SceneManager Scenes { get; }
+
+    /// <summary>Whole-text files in the data folder.</summary>
+    public FileStore Files { get; }
+
+    /// <summary>The preferences store.</summary>
+    public Preferences Prefs { get; }
+
+    /// <summary>The data folder's path and quitting.</summary>
+    public Application Application { get; }
 
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;
