@@ -1,0 +1,177 @@
+using Spellcrawl.Platform;
+using Spellcrawl.TestKit;
+
+namespace Spellcrawl.Platform.Tests.Storage;
+
+public class FileStoreTests : IDisposable
+{
+    public class Wallet
+    {
+        public int money = 5;
+    }
+
+    private readonly TestWorld world = new();
+
+    private FileStore Files => world.Engine.Files;
+
+    private string PathOf(string name) => world.DataFolder + name;
+
+    private string[] FolderListing() =>
+        Directory.GetFileSystemEntries(world.DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Writes_replace_the_whole_file_and_leave_no_temporary_file()
+    {
+        Assert.True(Files.Write("/save.json", "a much longer first text"));
+        Assert.True(Files.Write("/save.json", "short"));
+
+        Assert.True(Files.Exists("/save.json"));
+        Assert.Equal(ReadStatus.Read, Files.Read("/save.json", out var text));
+        Assert.Equal("short", text);
+        Assert.Equal(["save.json"], FolderListing());
+    }
+
+    [Fact]
+    public void Text_is_kept_as_utf8_without_a_byte_order_mark()
+    {
+        Files.Write("/lang.json", "Русский");
+
+        Assert.Equal("Русский"u8.ToArray(), File.ReadAllBytes(PathOf("/lang.json")));
+    }
+
+    [Fact]
+    public void A_failed_write_keeps_what_was_there_and_leaves_no_temporary_file()
+    {
+        // A folder where the file should be makes the final rename fail.
+        Directory.CreateDirectory(PathOf("/save.json"));
+        File.WriteAllText(PathOf("/save.json/keep.txt"), "kept");
+
+        Assert.False(Files.Write("/save.json", "new"));
+
+        Assert.Equal("kept", File.ReadAllText(PathOf("/save.json/keep.txt")));
+        Assert.Equal(["save.json"], FolderListing());
+        Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("save.json"));
+    }
+
+    [Fact]
+    public void Missing_files_read_as_missing_and_delete_without_error()
+    {
+        Assert.False(Files.Exists("/none.json"));
+        Assert.Equal(ReadStatus.Missing, Files.Read("/none.json", out var text));
+        Assert.Equal("", text);
+        Assert.True(Files.Delete("/none.json"));
+        Assert.Equal(ReadStatus.Missing, Files.ReadRecord("/none.json", out Wallet wallet));
+        Assert.Equal(5, wallet.money);
+        Assert.Empty(world.Engine.Log.Entries);
+    }
+
+    [Fact]
+    public void Delete_removes_the_file()
+    {
+        Files.Write("/save.json", "x");
+
+        Assert.True(Files.Delete("/save.json"));
+        Assert.False(File.Exists(PathOf("/save.json")));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_a_file_fails_to_read_rather_than_reading_as_missing()
+    {
+        Directory.CreateDirectory(PathOf("/save.json"));
+
+        Assert.False(Files.Exists("/save.json"));
+        Assert.Equal(ReadStatus.Failed, Files.Read("/save.json", out _));
+        Assert.Equal(ReadStatus.Failed, Files.ReadRecord("/save.json", out Wallet _));
+        Assert.True(Directory.Exists(PathOf("/save.json")));
+    }
+
+    [Theory]
+    [InlineData("/../outside.json")]
+    [InlineData("/sub/../../outside.json")]
+    [InlineData("/..")]
+    [InlineData("")]
+    [InlineData("/")]
+    // Appended unchanged, a name without its leading slash lands beside the folder, not in it.
+    [InlineData("outside.json")]
+    [InlineData("/bad\0name.json")]
+    public void Names_that_leave_the_folder_are_refused(string name)
+    {
+        var parent = Path.GetDirectoryName(world.DataFolder)!;
+        var before = Directory.GetFileSystemEntries(parent).Length;
+
+        Assert.False(Files.Write(name, "x"));
+        Assert.False(Files.Exists(name));
+        Assert.Equal(ReadStatus.Failed, Files.Read(name, out _));
+        Assert.False(Files.Delete(name));
+
+        Assert.Equal(before, Directory.GetFileSystemEntries(parent).Length);
+        Assert.Empty(FolderListing());
+        Assert.Equal(4, world.Engine.Log.Entries.Count(e => e.Level == LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_sibling_folder_sharing_the_name_as_a_prefix_is_outside()
+    {
+        var sibling = world.DataFolder + "-other";
+        Directory.CreateDirectory(sibling);
+        try
+        {
+            Assert.False(Files.Write("/../" + Path.GetFileName(sibling) + "/x.json", "x"));
+            Assert.Empty(Directory.GetFileSystemEntries(sibling));
+        }
+        finally
+        {
+            Directory.Delete(sibling, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Records_round_trip_through_a_file()
+    {
+        Assert.True(Files.WriteRecord("/money.json", new Wallet { money = 155 }));
+
+        Assert.Equal("""{"money":155}""", File.ReadAllText(PathOf("/money.json")));
+        Assert.Equal(ReadStatus.Read, Files.ReadRecord("/money.json", out Wallet back));
+        Assert.Equal(155, back.money);
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_parsed_reads_as_missing_and_is_kept_as_corrupt()
+    {
+        File.WriteAllText(PathOf("/money.json.corrupt"), "an older broken file");
+        File.WriteAllText(PathOf("/money.json"), """{"money":"lots"}""");
+
+        Assert.Equal(ReadStatus.Missing, Files.ReadRecord("/money.json", out Wallet wallet));
+
+        Assert.Equal(5, wallet.money);
+        Assert.False(Files.Exists("/money.json"));
+        Assert.Equal("""{"money":"lots"}""", File.ReadAllText(PathOf("/money.json.corrupt")));
+        var warning = Assert.Single(world.Engine.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains("money.json", warning.Text);
+        Assert.Contains("'money'", warning.Text);
+    }
+
+    [Fact]
+    public void The_engine_makes_its_data_folder()
+    {
+        var folder = Path.Combine(world.DataFolder, "a", "b");
+
+        var engine = new Engine(new EngineOptions { DataFolder = folder });
+
+        Assert.True(Directory.Exists(folder));
+        Assert.Equal(folder, engine.Application.DataPath);
+    }
+
+    [Fact]
+    public void Without_a_data_folder_files_fail_with_a_logged_error()
+    {
+        var engine = new Engine();
+
+        Assert.Empty(engine.Log.Entries);
+        Assert.False(engine.Files.Write("/save.json", "x"));
+        Assert.Null(engine.Application.DataPath);
+        Assert.Contains(engine.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("no data folder"));
+    }
+}
