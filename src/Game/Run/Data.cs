@@ -1,0 +1,151 @@
+using System.Globalization;
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Game;
+
+/// <summary>
+/// The scene's copy of the run in progress and of the chosen class's record, and the only reader
+/// and writer of the run save and class files (and of most wallet writes). Each scene's Data starts
+/// from its defaults and is filled from the files by these operations.
+///
+/// Every write replaces its file in one step, so a crash part-way never loses the class progress or
+/// the wallet. A file that cannot be parsed is set aside as .corrupt by the file store and reads as
+/// missing. A file that is there but cannot be read at all is left untouched: nothing is written
+/// over it, so the coins and progress it holds are still there once the fault is mended.
+/// </summary>
+public class Data : Behaviour
+{
+    public int sceneIndex;
+    public int coins;
+    public int money;
+    public int hp;
+    public int enemyCount;
+    public int[] bulletIndex = new int[2];
+    public int playerIndex;
+    public int level = 1;
+    public int cost;
+    public int classHp = 50;
+    public int classMp = 100;
+    public float manaReload = 2f;
+    public int secondSpell = -1;
+    public float ultaValue;
+
+    public void SaveGame()
+    {
+        var save = new SaveData
+        {
+            playerIndex = playerIndex,
+            savedRoomIndex = sceneIndex,
+            savedCoins = coins,
+            savedhp = hp,
+            savedBulletIndex = bulletIndex,
+            savedEnemyCount = enemyCount,
+        };
+        Files.WriteRecord(SaveFiles.RunSave, save);
+    }
+
+    public void LoadGame()
+    {
+        if (Files.ReadRecord(SaveFiles.RunSave, out SaveData save) != ReadStatus.Read) return;
+        playerIndex = save.playerIndex;
+        sceneIndex = save.savedRoomIndex;
+        coins = save.savedCoins;
+        hp = save.savedhp;
+        bulletIndex = save.savedBulletIndex;
+        enemyCount = save.savedEnemyCount;
+        LoadClasses(playerIndex);
+    }
+
+    public void LoadClasses(int index)
+    {
+        // A missing class file reads as the defaults, which are what a new one holds. One that could
+        // not be parsed has been set aside and is made again the same way; one that cannot be read
+        // at all is left alone, and the defaults serve until it can be.
+        if (Files.ReadRecord(SaveFiles.Classes, out PlayerStats stats) == ReadStatus.Missing) CreateClassStats();
+
+        var record = RecordOf(stats, index);
+        if (record is null)
+        {
+            Log.Error("Error");
+            return;
+        }
+        cost = record.cost;
+        level = record.level;
+        classHp = record.hp;
+        classMp = record.mp;
+        manaReload = record.manaReload;
+        secondSpell = record.secondSpell;
+        ultaValue = record.ultaValue;
+    }
+
+    public void CreateClassStats() => Files.WriteRecord(SaveFiles.Classes, new PlayerStats());
+
+    public void SaveClasses(int index)
+    {
+        var status = Files.ReadRecord(SaveFiles.Classes, out PlayerStats stats);
+        if (status == ReadStatus.Failed) return;
+
+        var record = RecordOf(stats, index);
+        if (record is null)
+        {
+            Log.Error("Error");
+            return;
+        }
+        // The hub has just taken the coins for this purchase, so keep it even when the file is
+        // gone: the other classes start again from their defaults.
+        if (status == ReadStatus.Missing)
+            Log.Warning($"'{SaveFiles.Classes}' was missing, so it is made again from the defaults and the class being saved.");
+        record.cost = cost;
+        record.level = level;
+        record.hp = classHp;
+        record.mp = classMp;
+        record.manaReload = manaReload;
+        record.secondSpell = secondSpell;
+        record.ultaValue = ultaValue;
+        Files.WriteRecord(SaveFiles.Classes, stats);
+    }
+
+    public void ResetClassInformation() => Files.Delete(SaveFiles.Classes);
+
+    public void LoadMoney()
+    {
+        if (Files.ReadRecord(SaveFiles.Wallet, out Money wallet) == ReadStatus.Read) money = wallet.money;
+    }
+
+    public void UpdateMoney()
+    {
+        // The balance is replaced outright, so a missing wallet is simply made with it.
+        if (Files.ReadRecord(SaveFiles.Wallet, out Money wallet) == ReadStatus.Failed) return;
+        wallet.money = money;
+        Log.Info(money.ToString(CultureInfo.InvariantCulture));
+        Files.WriteRecord(SaveFiles.Wallet, wallet);
+    }
+
+    public void NewGame() => Files.Delete(SaveFiles.RunSave);
+
+    public void ResetData()
+    {
+        var status = Files.ReadRecord(SaveFiles.Wallet, out Money wallet);
+        if (status != ReadStatus.Failed)
+        {
+            // A doctored wallet near the top of the range must not wrap round to a debt.
+            wallet.money = (int)Math.Clamp((long)wallet.money + coins, int.MinValue, int.MaxValue);
+            if (status == ReadStatus.Read) Log.Info(wallet.money.ToString(CultureInfo.InvariantCulture));
+            if (Files.WriteRecord(SaveFiles.Wallet, wallet))
+            {
+                Files.Delete(SaveFiles.RunSave);
+                return;
+            }
+        }
+        // Deleting the run save now would lose the run's coins for good; keep it for a later try.
+        Log.Error($"The run's {coins} coins could not be banked, so the run save is kept.");
+    }
+
+    private static HeroClassRecord? RecordOf(PlayerStats stats, int index) => index switch
+    {
+        0 => stats.rogue,
+        1 => stats.knight,
+        2 => stats.mag,
+        _ => null,
+    };
+}

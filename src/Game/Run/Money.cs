@@ -1,0 +1,7 @@
+namespace Spellcrawl.Game;
+
+/// <summary>The wallet file: the coins banked across runs.</summary>
+public class Money
+{
+    public int money;
+}

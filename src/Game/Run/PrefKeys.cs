@@ -1,0 +1,32 @@
+namespace Spellcrawl.Game;
+
+/// <summary>Every key the game keeps in the preferences store.</summary>
+public static class PrefKeys
+{
+    /// <summary>Int 1 once the run's single revival has been used; only its presence counts.</summary>
+    public const string WasHeal = "WasHeal";
+
+    /// <summary>Int 1 when a run has just ended, so the hub opens on its class screen; the hub sets it back to 0.</summary>
+    public const string Win = "Win";
+
+    /// <summary>Int 1 once the tutorial has been completed; only its presence counts.</summary>
+    public const string LoadTutorial = "LoadTutorial";
+
+    /// <summary>Int 1 once the Knight is unlocked; only its presence counts.</summary>
+    public const string Knight = "Knight";
+
+    /// <summary>Int 1 once the wizard (Mag) is unlocked; only its presence counts.</summary>
+    public const string Wizard = "Wizard";
+
+    /// <summary>Int: the master volume slider's value, truncated.</summary>
+    public const string MasterVolume = "MasterVolume";
+
+    /// <summary>Int: the music volume slider's value, truncated.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    /// <summary>Int: the sound effects volume slider's value, truncated.</summary>
+    public const string SoundEffectVolume = "SoundEffectVolume";
+
+    /// <summary>String: the interface language, "English" or "Russian".</summary>
+    public const string Language = "Language";
+}
