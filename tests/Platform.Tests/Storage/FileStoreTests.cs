@@ -98,17 +98,17 @@ public class FileStoreTests : IDisposable
     [InlineData("/bad\0name.json")]
     public void Names_that_leave_the_folder_are_refused(string name)
     {
-        var parent = Path.GetDirectoryName(world.DataFolder)!;
-        var before = Directory.GetFileSystemEntries(parent).Length;
+        // A data folder one level down, so that whatever lies just outside it belongs to this test.
+        var engine = new Engine(new EngineOptions { DataFolder = Path.Combine(world.DataFolder, "data") });
 
-        Assert.False(Files.Write(name, "x"));
-        Assert.False(Files.Exists(name));
-        Assert.Equal(ReadStatus.Failed, Files.Read(name, out _));
-        Assert.False(Files.Delete(name));
+        Assert.False(engine.Files.Write(name, "x"));
+        Assert.False(engine.Files.Exists(name));
+        Assert.Equal(ReadStatus.Failed, engine.Files.Read(name, out _));
+        Assert.False(engine.Files.Delete(name));
 
-        Assert.Equal(before, Directory.GetFileSystemEntries(parent).Length);
-        Assert.Empty(FolderListing());
-        Assert.Equal(4, world.Engine.Log.Entries.Count(e => e.Level == LogLevel.Error));
+        Assert.Equal(["data"], FolderListing());
+        Assert.Empty(Directory.GetFileSystemEntries(engine.Files.Folder!));
+        Assert.Equal(4, engine.Log.Entries.Count(e => e.Level == LogLevel.Error));
     }
 
     [Fact]
