@@ -15,6 +15,9 @@ public class DataClassFileTests : DataFixture
     private (int, int, int, int, float, int, float) ClassFields() =>
         (data.cost, data.level, data.classHp, data.classMp, data.manaReload, data.secondSpell, data.ultaValue);
 
+    private void SetClassFields((int, int, int, int, float, int, float) values) =>
+        (data.cost, data.level, data.classHp, data.classMp, data.manaReload, data.secondSpell, data.ultaValue) = values;
+
     [Fact]
     public void The_first_LoadClasses_makes_the_class_file_with_exactly_the_default_table()
     {
@@ -48,13 +51,7 @@ public class DataClassFileTests : DataFixture
     public void An_unknown_class_index_logs_Error_and_changes_nothing(int index)
     {
         WriteFile(SaveFiles.Classes, DistinctClassFile);
-        data.cost = 77;
-        data.level = 5;
-        data.classHp = 9;
-        data.classMp = 8;
-        data.manaReload = 7.5f;
-        data.secondSpell = 3;
-        data.ultaValue = 0.25f;
+        SetClassFields((77, 5, 9, 8, 7.5f, 3, 0.25f));
 
         data.LoadClasses(index);
         Assert.Equal((77, 5, 9, 8, 7.5f, 3, 0.25f), ClassFields());
@@ -68,13 +65,7 @@ public class DataClassFileTests : DataFixture
     public void SaveClasses_rewrites_only_that_class_and_LoadClasses_reads_it_back()
     {
         data.LoadClasses(2);
-        data.cost = 0;
-        data.level = 3;
-        data.classHp = 25;
-        data.classMp = 140;
-        data.manaReload = 1.1f;
-        data.secondSpell = 7;
-        data.ultaValue = 0.3f;
+        SetClassFields((0, 3, 25, 140, 1.1f, 7, 0.3f));
 
         data.SaveClasses(2);
 
