@@ -4,6 +4,7 @@ using Spellcrawl.Bench;
 var benchmarks = new Dictionary<string, Action>
 {
     ["frame"] = IdleFrameBenchmark.Run,
+    ["save"] = SaveBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
