@@ -83,7 +83,11 @@ public class Data : Behaviour
     public void SaveClasses(int index)
     {
         var status = Files.ReadRecord(SaveFiles.Classes, out PlayerStats stats);
-        if (status == ReadStatus.Failed) return;
+        if (status == ReadStatus.Failed)
+        {
+            Log.Error($"'{SaveFiles.Classes}' could not be read, so class {index}'s new record is not saved.");
+            return;
+        }
 
         var record = RecordOf(stats, index);
         if (record is null)

@@ -144,6 +144,7 @@ public class DataClassFileTests : DataFixture
         data.SaveClasses(2);
 
         Assert.Equal("progress", File.ReadAllText(PathOf(SaveFiles.Classes + "/inside")));
+        Assert.Contains(LogAt(LogLevel.Error), e => e.Text.Contains("class 2's new record is not saved"));
         AssertNoTemporaryFiles();
     }
 }
