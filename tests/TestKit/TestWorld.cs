@@ -25,6 +25,9 @@ public sealed class TestWorld : IDisposable
     /// <summary>A temporary folder removed when the world is disposed.</summary>
     public string DataFolder { get; }
 
+    /// <summary>The sound backend, which records what was played.</summary>
+    public HeadlessAudioBackend AudioBackend => (HeadlessAudioBackend)Engine.Audio.Backend;
+
     /// <summary>The active scene.</summary>
     public Scene Scene => Engine.ActiveScene;
 

@@ -23,7 +23,12 @@ internal sealed class Cloner
     public SceneObject Clone(SceneObject original)
     {
         var copy = CopyStructure(original, null);
-        foreach (var (from, to) in copiedComponents) CopyFields(from, to, from.GetType());
+        foreach (var (from, to) in copiedComponents)
+        {
+            CopyFields(from, to, from.GetType());
+            // After the fields: a copied field must not bring back the original's runtime state.
+            to.ResetRuntimeState();
+        }
         map.Clear();
         copiedComponents.Clear();
         return copy;

@@ -44,6 +44,9 @@ public abstract class Component
     /// <summary>The scene manager.</summary>
     protected SceneManager Scenes => Engine.Scenes;
 
+    /// <summary>Sound: the mixer and the global pause.</summary>
+    protected AudioService Audio => Engine.Audio;
+
     /// <summary>The object's tag.</summary>
     public string Tag => SceneObject.Tag;
 

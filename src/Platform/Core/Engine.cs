@@ -53,6 +53,8 @@ public sealed class Engine : IShared
         Files = new FileStore(options.DataFolder, Log);
         Prefs = new Preferences(Files);
         Application = new Application(Files, Prefs);
+        Audio = new AudioService(this);
+        AddSystem(Audio);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>
@@ -81,6 +83,8 @@ public sealed class Engine : IShared
 
     /// <summary>The data folder's path and quitting.</summary>
     public Application Application { get; }
+    /// <summary>Sound: the mixer, the backend and the global pause.</summary>
+    public AudioService Audio { get; }
 
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;

@@ -1,0 +1,44 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// The backend of headless runs and tests: nothing is heard, but every request is recorded, and
+/// voices run on the real time given to <see cref="Update"/>, so a clip ends when it would have.
+/// </summary>
+public sealed class HeadlessAudioBackend : IAudioBackend
+{
+    /// <summary>How many requests are kept; a long headless run drops the oldest.</summary>
+    public const int Capacity = 10_000;
+
+    private readonly List<VoiceRequest> played = [];
+    private readonly List<HeadlessVoice> voices = [];
+
+    /// <summary>The most recent requests, oldest first.</summary>
+    public IReadOnlyList<VoiceRequest> Played => played;
+
+    /// <summary>The voices that have not finished.</summary>
+    public IReadOnlyList<HeadlessVoice> Voices
+    {
+        get
+        {
+            voices.RemoveAll(static v => v.IsFinished);
+            return voices;
+        }
+    }
+
+    /// <inheritdoc/>
+    public AudioVoice Play(in VoiceRequest request)
+    {
+        if (played.Count == Capacity) played.RemoveRange(0, Capacity / 2);
+        played.Add(request);
+        var voice = new HeadlessVoice(request);
+        voices.Add(voice);
+        return voice;
+    }
+
+    /// <inheritdoc/>
+    public void Update(float realSeconds)
+    {
+        voices.RemoveAll(static v => v.IsFinished);
+        foreach (var v in voices) v.Advance(realSeconds);
+    }
+}
