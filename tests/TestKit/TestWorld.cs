@@ -65,6 +65,27 @@ public sealed class TestWorld : IDisposable
     /// <summary>Runs frames covering at least this much real time.</summary>
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
 
+    /// <summary>Holds a key down from the next frame on, and runs that frame.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.Input.Keyboard.SetKey(key, true);
+        Step();
+    }
+
+    /// <summary>Lets a key go from the next frame on, and runs that frame.</summary>
+    public void ReleaseKey(Key key)
+    {
+        Engine.Input.Keyboard.SetKey(key, false);
+        Step();
+    }
+
+    /// <summary>Presses a key for one frame and lets it go in the next.</summary>
+    public void TapKey(Key key)
+    {
+        PressKey(key);
+        ReleaseKey(key);
+    }
+
     /// <inheritdoc/>
     public void Dispose()
     {

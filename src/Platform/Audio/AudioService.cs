@@ -4,7 +4,7 @@ namespace Spellcrawl.Platform;
 /// The engine's sound: the mixer, the backend that sound goes to, and the global pause of all sound,
 /// which, like the time scale, outlives scene loads. Voices follow the mixer's levels as they change.
 /// </summary>
-public sealed class AudioService : IEngineSystem
+public sealed class AudioService : IEngineSystem, IShared
 {
     private readonly Engine engine;
     private readonly List<AudioSource> playing = [];

@@ -47,6 +47,9 @@ public abstract class Component
     /// <summary>Sound: the mixer and the global pause.</summary>
     protected AudioService Audio => Engine.Audio;
 
+    /// <summary>Input devices and input actions.</summary>
+    protected InputService Input => Engine.Input;
+
     /// <summary>The object's tag.</summary>
     public string Tag => SceneObject.Tag;
 

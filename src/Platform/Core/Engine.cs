@@ -55,6 +55,7 @@ public sealed class Engine : IShared
         Application = new Application(Files, Prefs);
         Audio = new AudioService(this);
         AddSystem(Audio);
+        Input = new InputService(this);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>
@@ -86,6 +87,9 @@ public sealed class Engine : IShared
     /// <summary>Sound: the mixer, the backend and the global pause.</summary>
     public AudioService Audio { get; }
 
+    /// <summary>Input devices and input actions.</summary>
+    public InputService Input { get; }
+
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;
 
@@ -113,6 +117,7 @@ public sealed class Engine : IShared
     public void Frame(double realSeconds)
     {
         Clock.BeginFrame(realSeconds);
+        Input.BeginFrame();
 
         int ticks = 0;
         // A hair of tolerance keeps 1/60 s frames from drifting a tick late through rounding.

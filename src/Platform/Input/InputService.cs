@@ -1,0 +1,64 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// The engine's input: the devices' state, fed by the host (or a test) and latched at the start of
+/// each frame, and the input actions built from their JSON description. Enabled actions are
+/// notified right after the latch, before the frame's physics ticks and updates.
+/// </summary>
+public sealed class InputService : IShared
+{
+    private readonly Engine engine;
+    private readonly List<InputAction> listening = [];
+    private readonly List<InputAction> pass = [];
+
+    internal InputService(Engine engine) => this.engine = engine;
+
+    /// <summary>The keyboard.</summary>
+    public Keyboard Keyboard { get; } = new();
+
+    /// <summary>The mouse.</summary>
+    public Mouse Mouse { get; } = new();
+
+    /// <summary>The touch screen.</summary>
+    public Touchscreen Touchscreen { get; } = new();
+
+    /// <summary>The first gamepad.</summary>
+    public Gamepad Gamepad { get; } = new();
+
+    /// <summary>Builds action maps from their JSON description; nothing is enabled yet.</summary>
+    /// <exception cref="InputActionsFormatException">The description cannot be read; the message says where.</exception>
+    public InputActionAsset LoadActions(string json) => InputActionsJson.Parse(json, this);
+
+    internal void Listen(InputAction action) => listening.Add(action);
+
+    internal void Ignore(InputAction action) => listening.Remove(action);
+
+    internal void BeginFrame()
+    {
+        Keyboard.Latch();
+        Mouse.Latch();
+        Touchscreen.Latch();
+        Gamepad.Latch();
+        // A handler may enable or disable actions; this frame's pass goes over those enabled at its start.
+        pass.Clear();
+        pass.AddRange(listening);
+        foreach (var action in pass)
+            if (action.Enabled) action.Update();
+    }
+
+    internal void Notify(Action<InputActionContext> handlers, in InputActionContext context)
+    {
+        // One by one, so that a failing handler does not keep the others from hearing.
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<InputActionContext>)handler)(context);
+            }
+            catch (Exception e) when (!engine.RethrowExceptions)
+            {
+                engine.Log.Error($"A handler of the input action '{context.Action}' failed: {e}");
+            }
+        }
+    }
+}

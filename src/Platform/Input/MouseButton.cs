@@ -1,0 +1,12 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>The mouse buttons.</summary>
+public enum MouseButton
+{
+    /// <summary>The main button.</summary>
+    Left,
+    /// <summary>The secondary button.</summary>
+    Right,
+    /// <summary>The wheel's button.</summary>
+    Middle,
+}
