@@ -50,6 +50,9 @@ public abstract class Component
     /// <summary>Input devices and input actions.</summary>
     protected InputService Input => Engine.Input;
 
+    /// <summary>The game's texts in the current language.</summary>
+    protected LocalizationService Localization => Engine.Localization;
+
     /// <summary>The object's tag.</summary>
     public string Tag => SceneObject.Tag;
 

@@ -56,6 +56,7 @@ public sealed class Engine : IShared
         Audio = new AudioService(this);
         AddSystem(Audio);
         Input = new InputService(this);
+        Localization = new LocalizationService(this);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>
@@ -89,6 +90,12 @@ public sealed class Engine : IShared
 
     /// <summary>Input devices and input actions.</summary>
     public InputService Input { get; }
+
+    /// <summary>Text resources that content ships (the localization table, ...).</summary>
+    public TextResources Resources { get; } = new();
+
+    /// <summary>The game's texts in the current language.</summary>
+    public LocalizationService Localization { get; }
 
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;
