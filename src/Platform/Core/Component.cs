@@ -53,6 +53,9 @@ public abstract class Component
     /// <summary>The game's texts in the current language.</summary>
     protected LocalizationService Localization => Engine.Localization;
 
+    /// <summary>Rewarded video adverts.</summary>
+    protected AdvertService Adverts => Engine.Adverts;
+
     /// <summary>The object's tag.</summary>
     public string Tag => SceneObject.Tag;
 

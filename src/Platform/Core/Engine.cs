@@ -57,6 +57,8 @@ public sealed class Engine : IShared
         AddSystem(Audio);
         Input = new InputService(this);
         Localization = new LocalizationService(this);
+        Adverts = new AdvertService(this);
+        AddSystem(Adverts);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>
@@ -96,6 +98,9 @@ public sealed class Engine : IShared
 
     /// <summary>The game's texts in the current language.</summary>
     public LocalizationService Localization { get; }
+
+    /// <summary>Rewarded video adverts.</summary>
+    public AdvertService Adverts { get; }
 
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;

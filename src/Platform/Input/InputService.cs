@@ -46,19 +46,6 @@ public sealed class InputService : IShared
             if (action.Enabled) action.Update();
     }
 
-    internal void Notify(Action<InputActionContext> handlers, in InputActionContext context)
-    {
-        // One by one, so that a failing handler does not keep the others from hearing.
-        foreach (var handler in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action<InputActionContext>)handler)(context);
-            }
-            catch (Exception e) when (!engine.RethrowExceptions)
-            {
-                engine.Log.Error($"A handler of the input action '{context.Action}' failed: {e}");
-            }
-        }
-    }
+    internal void Notify(Action<InputActionContext> handlers, in InputActionContext context) =>
+        EventRaiser.Raise(engine, handlers, context, static (h, c) => ((Action<InputActionContext>)h)(c), $"the input action '{context.Action}'");
 }

@@ -86,20 +86,6 @@ public sealed class LocalizationService : IShared
         return key;
     }
 
-    private void RaiseChanged()
-    {
-        if (Changed is null) return;
-        // One by one, so that a failing listener does not keep the other texts from refreshing.
-        foreach (var listener in Changed.GetInvocationList())
-        {
-            try
-            {
-                ((Action)listener)();
-            }
-            catch (Exception e) when (!engine.RethrowExceptions)
-            {
-                engine.Log.Error($"A text failed to follow the language: {e}");
-            }
-        }
-    }
+    private void RaiseChanged() =>
+        EventRaiser.Raise(engine, Changed, 0, static (h, _) => ((Action)h)(), "the language change");
 }

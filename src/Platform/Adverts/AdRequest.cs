@@ -1,0 +1,8 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>What an advert is loaded with. The game asks with an empty request: no targeting, no keywords.</summary>
+public sealed class AdRequest
+{
+    /// <summary>An empty request.</summary>
+    public AdRequest() { }
+}
