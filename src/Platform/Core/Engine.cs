@@ -59,6 +59,8 @@ public sealed class Engine : IShared
         Localization = new LocalizationService(this);
         Adverts = new AdvertService(this);
         AddSystem(Adverts);
+        Animation = new AnimationService(this);
+        AddSystem(Animation);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>
@@ -101,6 +103,9 @@ public sealed class Engine : IShared
 
     /// <summary>Rewarded video adverts.</summary>
     public AdvertService Adverts { get; }
+
+    /// <summary>Runs the animators.</summary>
+    public AnimationService Animation { get; }
 
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;

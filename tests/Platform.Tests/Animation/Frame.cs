@@ -1,0 +1,6 @@
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Platform.Tests.Animation;
+
+/// <summary>A frame known by its name.</summary>
+internal sealed record Frame(string Name) : IShared;
