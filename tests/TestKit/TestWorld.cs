@@ -68,14 +68,14 @@ public sealed class TestWorld : IDisposable
     /// <summary>Holds a key down from the next frame on, and runs that frame.</summary>
     public void PressKey(Key key)
     {
-        Engine.Input.Keyboard.SetKey(key, true);
+        Engine.Input.Keyboard.Set(key, true);
         Step();
     }
 
     /// <summary>Lets a key go from the next frame on, and runs that frame.</summary>
     public void ReleaseKey(Key key)
     {
-        Engine.Input.Keyboard.SetKey(key, false);
+        Engine.Input.Keyboard.Set(key, false);
         Step();
     }
 

@@ -2,10 +2,9 @@ using System.Numerics;
 
 namespace Spellcrawl.Platform;
 
-/// <summary>The first gamepad this frame: whether one is connected, its left stick and its buttons.</summary>
-public sealed class Gamepad
+/// <summary>The first gamepad this frame: its buttons, its left stick and whether one is connected.</summary>
+public sealed class Gamepad : ButtonDevice<GamepadButton>
 {
-    private readonly ButtonStates buttons = new(Enum.GetValues<GamepadButton>().Length);
     private Vector2 latestStick;
     private bool latestConnected;
 
@@ -20,25 +19,13 @@ public sealed class Gamepad
     /// <summary>Records whether a pad is connected.</summary>
     public void SetConnected(bool connected) => latestConnected = connected;
 
-    /// <summary>Records the left stick, clamped to the unit square.</summary>
+    /// <summary>Records the left stick, clamped to -1 to 1 on each axis.</summary>
     public void SetLeftStick(Vector2 value) =>
         latestStick = float.IsFinite(value.X) && float.IsFinite(value.Y) ? Vector2.Clamp(value, -Vector2.One, Vector2.One) : Vector2.Zero;
 
-    /// <summary>Records a button going down or up.</summary>
-    public void SetButton(GamepadButton button, bool down) => buttons.Set((int)button, down);
-
-    /// <summary>True while the button is held.</summary>
-    public bool IsDown(GamepadButton button) => buttons.IsDown((int)button);
-
-    /// <summary>True in the frame the button went down.</summary>
-    public bool WasPressedThisFrame(GamepadButton button) => buttons.WasPressed((int)button);
-
-    /// <summary>True in the frame the button came up.</summary>
-    public bool WasReleasedThisFrame(GamepadButton button) => buttons.WasReleased((int)button);
-
-    internal void Latch()
+    internal override void Latch()
     {
-        buttons.Latch();
+        base.Latch();
         Connected = latestConnected;
         LeftStick = latestStick;
     }

@@ -11,7 +11,7 @@ public class DeviceStateTests
     {
         using var world = new TestWorld();
         var input = world.Engine.Input;
-        input.Keyboard.SetKey(Key.W, true);
+        input.Keyboard.Set(Key.W, true);
         input.Mouse.SetPosition(new Vector2(10, 20));
         Assert.False(input.Keyboard.IsDown(Key.W)); // not before the next frame
 

@@ -78,7 +78,7 @@ public class InputActionTests
         asset.FindAction("PauseGame").Performed += _ => throw new InvalidOperationException("boom");
         asset.FindAction("PauseGame").Performed += _ => calls++;
         asset.Enable();
-        engine.Input.Keyboard.SetKey(Key.Escape, true);
+        engine.Input.Keyboard.Set(Key.Escape, true);
         engine.Frame(1 / 60.0);
         Assert.Contains(engine.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Pause/PauseGame") && e.Text.Contains("boom"));
         Assert.Equal(1, calls);
@@ -126,16 +126,16 @@ public class InputActionTests
 
         asset.BindingMask = "Gamepad";
         world.TapKey(Key.Space);
-        input.Gamepad.SetButton(GamepadButton.South, true);
+        input.Gamepad.Set(GamepadButton.South, true);
         world.Step();
-        input.Gamepad.SetButton(GamepadButton.South, false);
+        input.Gamepad.Set(GamepadButton.South, false);
         world.Step();
         Assert.Equal(1, casts);
 
         asset.BindingMask = null;
         asset.Devices = [InputDeviceKind.Mouse];
         world.TapKey(Key.Space);
-        input.Mouse.SetButton(MouseButton.Left, true);
+        input.Mouse.Set(MouseButton.Left, true);
         world.Step();
         Assert.Equal(2, casts);
     }
