@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Action>
 {
     ["frame"] = IdleFrameBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
+    ["services"] = ServicesFrameBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))

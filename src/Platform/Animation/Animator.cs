@@ -102,10 +102,19 @@ public sealed class Animator : Behaviour
 
     private AnimatorState? Choose()
     {
-        foreach (var t in controller!.AnyStateTransitions)
+        // By index: a foreach over the read-only lists would allocate an enumerator every frame.
+        var any = controller!.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
             if ((t.CanTransitionToSelf || t.Destination != state) && Holds(t)) return Take(t);
-        foreach (var t in state!.Transitions)
+        }
+        var own = state!.Transitions;
+        for (int i = 0; i < own.Count; i++)
+        {
+            var t = own[i];
             if ((t.ExitTime is not { } exit || NormalizedTime >= exit) && Holds(t)) return Take(t);
+        }
         return null;
     }
 

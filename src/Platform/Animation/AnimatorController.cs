@@ -68,7 +68,13 @@ public sealed class AnimatorController : IShared
         return t;
     }
 
-    internal int IndexOf(string parameter) => parameters.FindIndex(p => p.Name == parameter);
+    // A plain loop: animators look parameters up every frame, and a capturing lambda would allocate.
+    internal int IndexOf(string parameter)
+    {
+        for (int i = 0; i < parameters.Count; i++)
+            if (parameters[i].Name == parameter) return i;
+        return -1;
+    }
 
     private AnimatorTransition Make(AnimatorState to, float? exitTime, AnimatorCondition[] conditions, bool canTransitionToSelf, string what)
     {
