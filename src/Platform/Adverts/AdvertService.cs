@@ -4,7 +4,8 @@ namespace Spellcrawl.Platform;
 /// Rewarded video adverts. There is no advert network on the desktop, so this is a faithful stand-in:
 /// an advert loads after <see cref="LoadDelaySeconds"/>, shows for <see cref="AdvertSeconds"/> with a
 /// countdown, and rewards only a full view. Loads and countdowns run on unscaled time, so they go on
-/// while the game is paused. The host draws <see cref="Showing"/> over everything and routes its
+/// while the game is paused. A scene load drops the old scene's loads and the advert on the screen.
+/// The host draws <see cref="Showing"/> over everything and routes its
 /// close button to <see cref="RewardedAd.Close"/>.
 /// </summary>
 public sealed class AdvertService : IEngineSystem, IShared
@@ -61,6 +62,15 @@ public sealed class AdvertService : IEngineSystem, IShared
 
     private void Raise(Action? handlers, string what) =>
         EventRaiser.Raise(engine, handlers, 0, static (h, _) => ((Action)h)(), what);
+
+    // Adverts belong to the components that made them; once their scene is gone, pending loads and
+    // the advert on the screen are dropped without a word, so no handler reaches a removed object.
+    void IEngineSystem.SceneUnloaded()
+    {
+        foreach (var ad in busy) ad.Abandon();
+        busy.Clear();
+        Showing = null;
+    }
 
     void IEngineSystem.LateFrame()
     {

@@ -77,6 +77,12 @@ public sealed class RewardedAd : IShared
         service.Raise(Closed, this, EventArgs.Empty, "the advert's close");
     }
 
+    internal void Abandon()
+    {
+        loadingLeft = -1;
+        SecondsLeft = 0f;
+    }
+
     /// <summary>Advances a load or a countdown; false once there is nothing more to advance.</summary>
     internal bool Advance(float seconds)
     {

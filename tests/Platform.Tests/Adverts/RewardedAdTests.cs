@@ -97,4 +97,20 @@ public class RewardedAdTests
         Assert.Equal(2, answers);
         Assert.Single(world.Engine.Log.Entries, e => e.Text.Contains("advert service is ready"));
     }
+
+    [Fact]
+    public void A_scene_load_drops_the_old_scene_adverts_without_a_reward()
+    {
+        using var world = new TestWorld();
+        world.Engine.Scenes.SetBuildList([new SceneDefinition("next", _ => { })]);
+        var (shown, shownEvents) = Loaded(world);
+        world.StepSeconds(2);
+        shown.Show();
+        var (pending, pendingEvents) = Loaded(world);
+        world.Engine.Scenes.LoadScene(0);
+        world.StepSeconds(10);
+        Assert.Null(world.Engine.Adverts.Showing);
+        Assert.False(pending.IsLoaded);
+        Assert.Empty(shownEvents.Concat(pendingEvents));
+    }
 }
