@@ -109,13 +109,12 @@ public abstract class Component
     /// <summary>Called once as the component is removed, after it has been deactivated.</summary>
     internal virtual void HandleRemoved() { IsDestroyed = true; }
 
-    /// <summary>A field-by-field copy for a template copy, with the engine's own bookkeeping reset.</summary>
+    /// <summary>A field-by-field copy for a template copy; the cloner resets its runtime state once its fields are copied.</summary>
     internal Component CopyForClone(SceneObject newOwner)
     {
         var copy = (Component)MemberwiseClone();
         copy.owner = newOwner;
         copy.IsDestroyed = false;
-        copy.ResetRuntimeState();
         return copy;
     }
 
