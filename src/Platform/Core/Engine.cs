@@ -110,6 +110,12 @@ public sealed class Engine : IShared
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;
 
+    /// <summary>
+    /// The game's process-wide paused flag, for work that game time does not stop. It survives
+    /// scene loads, like the time scale.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>See <see cref="EngineOptions.RethrowExceptions"/>.</summary>
     public bool RethrowExceptions { get; }
 

@@ -1,0 +1,60 @@
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Game;
+
+/// <summary>
+/// Freezes and resumes the game: time scale, all sound, the process-wide paused flag and the pause
+/// menu, by the escape action or by interface buttons.
+/// </summary>
+public class PauseManager : Behaviour
+{
+    public PauseAction? action;
+    public SceneObject? Menu;
+
+    /// <summary>One flag for the whole process, shared by every controller in every scene.</summary>
+    public bool paused
+    {
+        get => Engine.Paused;
+        set => Engine.Paused = value;
+    }
+
+    protected override void Awake() => action = new PauseAction(Input);
+
+    protected override void OnEnable() => action?.Enable();
+
+    protected override void OnDisable() => action?.Disable();
+
+    protected override void Start()
+    {
+        if (action is not null) action.m_Pause_PauseGame.Performed += DeterminePause;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (action is null) return;
+        action.m_Pause_PauseGame.Performed -= DeterminePause;
+        action.Dispose();
+    }
+
+    public void DeterminePause(InputActionContext context)
+    {
+        if (paused) ResumeGame();
+        else PauseGame();
+    }
+
+    public void PauseGame()
+    {
+        Time.TimeScale = 0f;
+        Audio.Paused = true;
+        paused = true;
+        Menu?.SetActive(true);
+    }
+
+    public void ResumeGame()
+    {
+        Time.TimeScale = 1f;
+        Audio.Paused = false;
+        paused = false;
+        Menu?.SetActive(false);
+    }
+}
