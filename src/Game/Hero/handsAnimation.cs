@@ -1,0 +1,11 @@
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Game;
+
+/// <summary>One of the hero's hands: plays its cast animations.</summary>
+public class handsAnimation : Behaviour
+{
+    public Animator? animator;
+
+    public void AnimateHand(bool meleeAttack) => animator?.SetTrigger(meleeAttack ? "MeleeAttack" : "Attack");
+}
