@@ -56,6 +56,12 @@ public abstract class Component
     /// <summary>Rewarded video adverts.</summary>
     protected AdvertService Adverts => Engine.Adverts;
 
+    /// <summary>The window's size in pixels.</summary>
+    protected Screen Screen => Engine.Screen;
+
+    /// <summary>The data folder's path and quitting.</summary>
+    protected Application Application => Engine.Application;
+
     /// <summary>The object's tag.</summary>
     public string Tag => SceneObject.Tag;
 

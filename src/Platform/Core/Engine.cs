@@ -116,6 +116,12 @@ public sealed class Engine : IShared
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>The cameras, renderers and canvases the host draws.</summary>
+    public RenderRegistry Rendering { get; } = new();
+
+    /// <summary>The window's size in pixels.</summary>
+    public Screen Screen { get; } = new();
+
     /// <summary>See <see cref="EngineOptions.RethrowExceptions"/>.</summary>
     public bool RethrowExceptions { get; }
 

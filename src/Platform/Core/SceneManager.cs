@@ -28,7 +28,7 @@ public sealed class SceneLoad
 public sealed class SceneManager : IShared
 {
     private readonly Engine engine;
-    private readonly List<SceneDefinition> buildList = [];
+    private readonly List<SceneDefinition?> buildList = [];
     private (SceneDefinition Definition, int Index)? pending;
     private SceneLoad? background;
 
@@ -45,17 +45,17 @@ public sealed class SceneManager : IShared
     /// <summary>The active scene's build index (-1 for a scene outside the build list).</summary>
     public int ActiveBuildIndex => Active.BuildIndex;
 
-    /// <summary>How many scenes the build list holds.</summary>
+    /// <summary>How many places the build list has, gaps included.</summary>
     public int BuildCount => buildList.Count;
 
-    /// <summary>Sets the scenes addressed by build index.</summary>
-    public void SetBuildList(IEnumerable<SceneDefinition> scenes)
+    /// <summary>Sets the scenes addressed by build index; a null keeps a place for a scene not made yet.</summary>
+    public void SetBuildList(IEnumerable<SceneDefinition?> scenes)
     {
         buildList.Clear();
         buildList.AddRange(scenes);
     }
 
-    /// <summary>The definition at a build index, or null.</summary>
+    /// <summary>The definition at a build index, or null where there is none.</summary>
     public SceneDefinition? Definition(int buildIndex) =>
         (uint)buildIndex < (uint)buildList.Count ? buildList[buildIndex] : null;
 
@@ -101,7 +101,8 @@ public sealed class SceneManager : IShared
         if (background is not { } load) return;
         if (load.Prepared is null)
         {
-            load.Prepared = Build(buildList[load.BuildIndex], load.BuildIndex);
+            var def = Definition(load.BuildIndex);
+            load.Prepared = def is null ? null : Build(def, load.BuildIndex);
             if (load.Prepared is null) { background = null; load.IsDone = true; return; }
             load.Progress = 0.9f;
             return;

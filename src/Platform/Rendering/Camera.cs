@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// An orthographic view of the world, looking down on the x/y plane. The first enabled camera on an
+/// active object is the one the host draws through. Screen points are in pixels from the top-left
+/// corner of the window, y going down.
+/// </summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Half the height of the view in world units; the width follows the window's shape.</summary>
+    public float OrthographicSize = 5f;
+
+    /// <summary>What the window is cleared to before the world is drawn.</summary>
+    public Color BackgroundColor = new(0.08f, 0.07f, 0.12f);
+
+    internal long Sequence;
+
+    /// <summary>The 2D transform from world points (x, y) to screen pixels for a window of this size.</summary>
+    public Matrix3x2 WorldToScreenMatrix(Vector2 screenSize)
+    {
+        // The camera's own scale does not zoom: the view is set by its orthographic size alone.
+        var placement = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+        Matrix3x2.Invert(Flattening.Flatten(placement), out var view);
+        float pixelsPerUnit = screenSize.Y / (2f * MathF.Max(OrthographicSize, 1e-4f));
+        return view * new Matrix3x2(pixelsPerUnit, 0f, 0f, -pixelsPerUnit, screenSize.X / 2f, screenSize.Y / 2f);
+    }
+
+    /// <summary>Where a world point shows in the window, in pixels.</summary>
+    public Vector2 WorldToScreenPoint(Vector3 world) =>
+        Vector2.Transform(new Vector2(world.X, world.Y), WorldToScreenMatrix(Engine.Screen.Size));
+
+    /// <summary>The world point (at z 0) under a window pixel.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 screen)
+    {
+        Matrix3x2.Invert(WorldToScreenMatrix(Engine.Screen.Size), out var toWorld);
+        var p = Vector2.Transform(screen, toWorld);
+        return new Vector3(p, 0f);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => Engine.Rendering.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => Engine.Rendering.Remove(this);
+}

@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>Turns a 3D placement into the 2D one the screen shows by dropping depth.</summary>
+internal static class Flattening
+{
+    /// <summary>The x/y part of a world matrix: where local x and y axes and the origin land on the plane.</summary>
+    public static Matrix3x2 Flatten(Matrix4x4 m) => new(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+}

@@ -1,0 +1,11 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>A rectangle of whole pixels in a texture, measured from its top-left corner.</summary>
+public readonly record struct PixelRect(int X, int Y, int Width, int Height)
+{
+    /// <summary>The column just past the right edge.</summary>
+    public int Right => X + Width;
+
+    /// <summary>The row just past the bottom edge.</summary>
+    public int Bottom => Y + Height;
+}

@@ -1,0 +1,85 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// The cameras, renderers and canvases that are enabled on active objects, which is what the host
+/// draws. Components list and unlist themselves as they are enabled and disabled, so a scene load
+/// empties it.
+/// </summary>
+public sealed class RenderRegistry : IShared
+{
+    private readonly List<Renderer> renderers = [];
+    private readonly List<Camera> cameras = [];
+    private readonly List<Canvas> canvases = [];
+    private readonly RendererOrder rendererOrder = new();
+    private readonly CanvasOrder canvasOrder = new();
+    private long nextSequence;
+
+    /// <summary>The camera the world is drawn through: the first enabled one, or null.</summary>
+    public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    /// <summary>How many renderers are listed.</summary>
+    public int RendererCount => renderers.Count;
+
+    /// <summary>
+    /// Fills the list with the renderers in drawing order: by sorting order, then from the highest y
+    /// down, then in the order they were enabled.
+    /// </summary>
+    public void GetDrawOrder(List<Renderer> into)
+    {
+        into.Clear();
+        into.AddRange(renderers);
+        into.Sort(rendererOrder);
+    }
+
+    /// <summary>Fills the list with the canvases in drawing order: by sorting order, then in the order they were enabled.</summary>
+    public void GetCanvasOrder(List<Canvas> into)
+    {
+        into.Clear();
+        into.AddRange(canvases);
+        into.Sort(canvasOrder);
+    }
+
+    internal void Add(Renderer r)
+    {
+        r.Sequence = nextSequence++;
+        renderers.Add(r);
+    }
+
+    internal void Remove(Renderer r) => renderers.Remove(r);
+
+    internal void Add(Camera c)
+    {
+        c.Sequence = nextSequence++;
+        cameras.Add(c);
+    }
+
+    internal void Remove(Camera c) => cameras.Remove(c);
+
+    internal void Add(Canvas c)
+    {
+        c.Sequence = nextSequence++;
+        canvases.Add(c);
+    }
+
+    internal void Remove(Canvas c) => canvases.Remove(c);
+
+    private sealed class RendererOrder : IComparer<Renderer>
+    {
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            int byOrder = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            if (byOrder != 0) return byOrder;
+            int byHeight = b.Transform.Position.Y.CompareTo(a.Transform.Position.Y);
+            return byHeight != 0 ? byHeight : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+
+    private sealed class CanvasOrder : IComparer<Canvas>
+    {
+        public int Compare(Canvas? a, Canvas? b)
+        {
+            int byOrder = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>The size of the window's drawing area in pixels; the host keeps it up to date.</summary>
+public sealed class Screen : IShared
+{
+    /// <summary>The size a window opens at, and what a headless run assumes.</summary>
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; private set; } = DefaultWidth;
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; private set; } = DefaultHeight;
+
+    /// <summary>Width and height in pixels.</summary>
+    public Vector2 Size => new(Width, Height);
+
+    /// <summary>Sets the size; a minimised window reports 0, which counts as 1 so nothing divides by zero.</summary>
+    public void Resize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+}

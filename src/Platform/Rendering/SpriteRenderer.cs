@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// Draws a sprite at its object, tinted by a colour. It is placed by the object's whole world
+/// matrix flattened onto the screen, so a half turn about y mirrors it and a turn about z rotates
+/// it. Renderers are drawn by sorting order, then from the highest y down, so in the top-down view
+/// what stands lower on the screen covers what stands behind it.
+/// </summary>
+public sealed class SpriteRenderer : Renderer
+{
+    /// <summary>The sprite drawn; nothing is drawn without one.</summary>
+    public Sprite? Sprite;
+
+    /// <summary>Multiplies the sprite's pixels; alpha 0 hides it.</summary>
+    public Color Color = Color.White;
+
+    /// <summary>The sprite's corners in world units on the x/y plane; all at the object's position without a sprite.</summary>
+    public SpriteQuad WorldQuad()
+    {
+        var m = Flattening.Flatten(Transform.LocalToWorldMatrix);
+        if (Sprite is null)
+        {
+            var at = m.Translation;
+            return new SpriteQuad(at, at, at, at);
+        }
+        var size = Sprite.Size;
+        float left = -Sprite.Pivot.X * size.X, right = left + size.X;
+        float bottom = -Sprite.Pivot.Y * size.Y, top = bottom + size.Y;
+        return new SpriteQuad(new Vector2(left, top), new Vector2(right, top), new Vector2(right, bottom), new Vector2(left, bottom))
+            .Transformed(m);
+    }
+}

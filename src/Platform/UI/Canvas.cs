@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// The root of a screen-space UI. It is laid out at the reference resolution scaled to fit the
+/// window: one side matches the reference and the other grows with the window's shape, so
+/// everything made for 1920x1080 fits and anchors still reach the window's edges. Its graphics are
+/// drawn in tree order, later ones over earlier ones; canvases are drawn over the world, by
+/// <see cref="SortingOrder"/>.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    /// <summary>The resolution the UI is designed at.</summary>
+    public const float ReferenceWidth = 1920f, ReferenceHeight = 1080f;
+
+    /// <summary>A canvas of the reference size.</summary>
+    public static Rect ReferenceRect => new(0f, 0f, ReferenceWidth, ReferenceHeight);
+
+    /// <summary>Lower orders are drawn first, under higher ones.</summary>
+    public int SortingOrder;
+
+    internal long Sequence;
+
+    /// <summary>Screen pixels per canvas unit for a window of this size.</summary>
+    public static float ScaleFor(Vector2 screenSize) => MathF.Min(screenSize.X / ReferenceWidth, screenSize.Y / ReferenceHeight);
+
+    /// <summary>Screen pixels per canvas unit now.</summary>
+    public float Scale => ScaleFor(Engine.Screen.Size);
+
+    /// <summary>The whole canvas in canvas units, from (0, 0) at the bottom-left.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var screen = Engine.Screen.Size;
+            float scale = ScaleFor(screen);
+            return new Rect(0f, 0f, screen.X / scale, screen.Y / scale);
+        }
+    }
+
+    /// <summary>A window pixel (from the top-left, y down) as a canvas point (from the bottom-left, y up).</summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screen)
+    {
+        float scale = Scale;
+        return new Vector2(screen.X / scale, (Engine.Screen.Height - screen.Y) / scale);
+    }
+
+    /// <summary>A canvas rectangle in window pixels: left, top, width and height, y down.</summary>
+    public (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect)
+    {
+        float scale = Scale;
+        return (rect.X * scale, Engine.Screen.Height - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+    }
+
+    /// <summary>Fills the list with the enabled graphics on active objects under the canvas, in drawing order, with their rectangles.</summary>
+    public void Layout(List<UIDrawItem> into)
+    {
+        into.Clear();
+        Collect(SceneObject, Rect, into);
+    }
+
+    /// <summary>The topmost graphic that takes pointer hits at a canvas point, or null.</summary>
+    public Graphic? Raycast(Vector2 canvasPoint) => RaycastIn(SceneObject, Rect, canvasPoint);
+
+    private void Collect(SceneObject obj, Rect parentRect, List<UIDrawItem> into)
+    {
+        if (!obj.ActiveInHierarchy || IsOtherCanvas(obj)) return;
+        var rect = RectLayout.RectIn(obj, parentRect);
+        foreach (var c in obj.Components)
+            if (c is Graphic { IsActiveAndEnabled: true } g) into.Add(new UIDrawItem(g, rect));
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, rect, into);
+    }
+
+    // Walks the drawing order backwards, so the first hit is the one drawn on top.
+    private Graphic? RaycastIn(SceneObject obj, Rect parentRect, Vector2 p)
+    {
+        if (!obj.ActiveInHierarchy || IsOtherCanvas(obj)) return null;
+        var rect = RectLayout.RectIn(obj, parentRect);
+        var children = obj.Transform.Children;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (RaycastIn(children[i].SceneObject, rect, p) is { } hit) return hit;
+        var components = obj.Components;
+        for (int i = components.Count - 1; i >= 0; i--)
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && rect.Contains(p)) return g;
+        return null;
+    }
+
+    // A canvas nested inside this one draws its own tree.
+    private bool IsOtherCanvas(SceneObject obj) => obj != SceneObject && obj.GetComponent<Canvas>() is not null;
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable() => Engine.Rendering.Add(this);
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable() => Engine.Rendering.Remove(this);
+}

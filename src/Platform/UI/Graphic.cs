@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// Something a canvas draws in its object's rectangle: the base of images, texts and the widgets
+/// built from them. It can take pointer hits on that rectangle.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    /// <summary>The tint, alpha included.</summary>
+    public Color Color = Color.White;
+
+    /// <summary>Whether pointer hits on the rectangle count; off lets them fall through to what lies under.</summary>
+    public bool RaycastTarget = true;
+
+    /// <summary>The rectangle the graphic fills, in canvas units.</summary>
+    public Rect Rect => RectLayout.RectOf(SceneObject);
+
+    /// <summary>True when a canvas point falls on the graphic's rectangle.</summary>
+    public bool Contains(Vector2 canvasPoint) => Rect.Contains(canvasPoint);
+}
