@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>The outcome of reading the command line: options to run with, or what was wrong with it.</summary>
+public sealed record CommandLineResult(LaunchOptions? Options, string? Error);
+
+/// <summary>Reads the game's command line. It never throws: a bad flag comes back as an error message.</summary>
+public static class CommandLine
+{
+    /// <summary>The exit status of a run stopped by a bad command line.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>What the program accepts.</summary>
+    public const string Usage = """
+        usage: Spellcrawl [options]
+
+          --data-dir DIR         keep saves, preferences and the log in DIR
+          --seed N               seed the random source with the whole number N
+          --scene N              start in the scene with build index N
+          --headless             run without a window, stepping frames as fast as possible
+          --frames N             stop after N frames (N at least 1)
+          --screenshot FILE.png  save the picture after the frames (default 60) and stop
+          --help                 print this text and stop
+        """;
+
+    /// <summary>Reads the arguments given to the program.</summary>
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        // Asking for help is never an error, whatever else is on the line.
+        if (args.Contains("--help")) return new CommandLineResult(new LaunchOptions { Help = true }, null);
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            if (!seen.Add(flag)) return Fail($"{flag} is given more than once.");
+            if (flag == "--headless")
+            {
+                options = options with { Headless = true };
+                continue;
+            }
+            if (!TakesValue(flag)) return Fail($"'{flag}' is not an option.");
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                return Fail($"{flag} needs {ValueName(flag)}.");
+            string value = args[++i];
+            var (next, error) = Apply(options, flag, value);
+            if (error is not null) return Fail(error);
+            options = next;
+        }
+        if (options.Headless && options.Screenshot is not null)
+            return Fail("--screenshot needs a window, so it cannot be used with --headless.");
+        return new CommandLineResult(options, null);
+    }
+
+    private static bool TakesValue(string flag) => flag is "--data-dir" or "--seed" or "--scene" or "--frames" or "--screenshot";
+
+    private static string ValueName(string flag) => flag switch
+    {
+        "--data-dir" => "a folder",
+        "--screenshot" => "a file name ending in .png",
+        "--seed" => "a whole number",
+        "--scene" => "a build index (0 or more)",
+        _ => "a number of frames (1 or more)",
+    };
+
+    private static (LaunchOptions Options, string? Error) Apply(LaunchOptions o, string flag, string value)
+    {
+        switch (flag)
+        {
+            case "--data-dir":
+                return value.Trim().Length == 0 ? (o, "--data-dir needs a folder, not an empty name.") : (o with { DataDir = value }, null);
+            case "--screenshot":
+                return value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && value.Length > 4
+                    ? (o with { Screenshot = value }, null)
+                    : (o, $"--screenshot needs a file name ending in .png, not '{value}'.");
+        }
+        int min = flag switch { "--seed" => int.MinValue, "--scene" => 0, _ => 1 };
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min)
+            return (o, $"{flag} needs {ValueName(flag)}, not '{value}'.");
+        return flag switch
+        {
+            "--seed" => (o with { Seed = n }, null),
+            "--scene" => (o with { Scene = n }, null),
+            _ => (o with { Frames = n }, null),
+        };
+    }
+
+    private static CommandLineResult Fail(string error) => new(null, error);
+}

@@ -1,0 +1,29 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>What the command line asked for; anything not given is null or false.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>How many frames a screenshot run draws when no frame count is given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    /// <summary>The data folder to use instead of the usual one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The seed of the random source.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The build index of the scene to start in.</summary>
+    public int? Scene { get; init; }
+
+    /// <summary>Run without a window, stepping frames as fast as possible.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the picture to this PNG file after the frames have run, then stop.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Print the usage text and stop.</summary>
+    public bool Help { get; init; }
+}

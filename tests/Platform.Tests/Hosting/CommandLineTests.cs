@@ -1,0 +1,59 @@
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Platform.Tests.Hosting;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Every_flag_is_read()
+    {
+        var result = CommandLine.Parse(["--data-dir", "/tmp/saves", "--seed", "-42", "--scene", "3", "--frames", "600", "--screenshot", "out.PNG"]);
+        Assert.Null(result.Error);
+        Assert.Equal(new LaunchOptions { DataDir = "/tmp/saves", Seed = -42, Scene = 3, Frames = 600, Screenshot = "out.PNG" }, result.Options);
+    }
+
+    [Fact]
+    public void No_flags_means_a_plain_windowed_run()
+    {
+        Assert.Equal(new LaunchOptions(), CommandLine.Parse([]).Options);
+        Assert.Equal(new LaunchOptions { Headless = true, Frames = 1 }, CommandLine.Parse(["--headless", "--frames", "1"]).Options);
+    }
+
+    [Fact]
+    public void Help_wins_over_anything_else_on_the_line()
+    {
+        var result = CommandLine.Parse(["--bogus", "--help"]);
+        Assert.Equal((true, (string?)null), (result.Options!.Help, result.Error));
+        Assert.True(CommandLine.Parse(["--help"]).Options!.Help);
+    }
+
+    [Theory]
+    [InlineData("'--fullscreen' is not an option.", "--fullscreen")]
+    [InlineData("'level3' is not an option.", "level3")]
+    [InlineData("--seed needs a whole number.", "--seed")]
+    [InlineData("--seed needs a whole number, not '1.5'.", "--seed", "1.5")]
+    [InlineData("--seed needs a whole number, not '99999999999'.", "--seed", "99999999999")]
+    [InlineData("--scene needs a build index (0 or more), not '-1'.", "--scene", "-1")]
+    [InlineData("--frames needs a number of frames (1 or more), not '0'.", "--frames", "0")]
+    [InlineData("--frames needs a number of frames (1 or more), not 'ten'.", "--frames", "ten")]
+    [InlineData("--frames needs a number of frames (1 or more).", "--frames", "--headless")]
+    [InlineData("--data-dir needs a folder.", "--data-dir")]
+    [InlineData("--data-dir needs a folder, not an empty name.", "--data-dir", " ")]
+    [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'.", "--screenshot", "shot.jpg")]
+    [InlineData("--screenshot needs a file name ending in .png, not '.png'.", "--screenshot", ".png")]
+    [InlineData("--screenshot needs a window, so it cannot be used with --headless.", "--headless", "--screenshot", "a.png")]
+    [InlineData("--seed is given more than once.", "--seed", "1", "--seed", "2")]
+    public void A_bad_line_says_what_is_wrong(string error, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+        Assert.Null(result.Options);
+        Assert.Equal(error, result.Error);
+    }
+
+    [Fact]
+    public void The_usage_text_lists_every_flag()
+    {
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--frames N", "--screenshot FILE.png", "--help" })
+            Assert.Contains(flag, CommandLine.Usage);
+    }
+}
