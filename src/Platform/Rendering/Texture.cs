@@ -34,6 +34,24 @@ public sealed class Texture : IShared
     /// <summary>The pixel bytes, four per pixel (R, G, B, A), row by row from the top.</summary>
     public ReadOnlySpan<byte> Pixels => pixels;
 
+    /// <summary>
+    /// Writes the pixels with each colour channel scaled by its alpha, as premultiplied blending takes
+    /// them; the destination holds at least <see cref="Width"/> x <see cref="Height"/> x 4 bytes.
+    /// </summary>
+    public void CopyPremultipliedTo(Span<byte> destination)
+    {
+        if (destination.Length < pixels.Length)
+            throw new ArgumentException($"Texture '{Name}' needs {pixels.Length} bytes, not {destination.Length}.", nameof(destination));
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            int a = pixels[i + 3];
+            destination[i] = (byte)((pixels[i] * a + 127) / 255);
+            destination[i + 1] = (byte)((pixels[i + 1] * a + 127) / 255);
+            destination[i + 2] = (byte)((pixels[i + 2] * a + 127) / 255);
+            destination[i + 3] = (byte)a;
+        }
+    }
+
     /// <summary>The colour of one pixel.</summary>
     public Color GetPixel(int x, int y)
     {

@@ -1,0 +1,16 @@
+using Spellcrawl.Game;
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Content;
+
+/// <summary>The game's scenes by build index. A place whose scene has not been made yet is null.</summary>
+public static class BuildList
+{
+    /// <summary>The scenes, the title screen first.</summary>
+    public static SceneDefinition?[] Create(SpriteSheets sheets)
+    {
+        var scenes = new SceneDefinition?[BuildIndex.Boot + 1];
+        scenes[BuildIndex.Boot] = BootScene.Definition(sheets);
+        return scenes;
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Content;
+
+/// <summary>Makes scene objects that show one sprite.</summary>
+public static class SpriteObjects
+{
+    /// <summary>An object under a parent showing a sprite at a local position, tinted, in a sorting order.</summary>
+    public static SpriteRenderer Create(Scene scene, Transform parent, string name, Sprite sprite, Vector2 position,
+        int sortingOrder, Color tint, float scale = 1f)
+    {
+        var obj = scene.Create(name, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Color = tint;
+        renderer.SortingOrder = sortingOrder;
+        return renderer;
+    }
+}

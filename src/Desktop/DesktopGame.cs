@@ -1,0 +1,74 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Desktop;
+
+/// <summary>
+/// The game in a window: each MonoGame tick runs one engine frame of the real time that passed,
+/// then draws the world and the UI. The display's refresh sets the pace (vsync on, MonoGame's own
+/// fixed step off: the engine keeps its own physics clock).
+/// </summary>
+internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    private readonly Engine engine;
+    private readonly LaunchOptions options;
+    private readonly string fontFolder;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly WindowSize windowSize;
+    private readonly FullscreenKeys fullscreenKeys = new();
+    private readonly int? frameLimit;
+    private Drawing? drawing;
+    private long frames;
+
+    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder)
+    {
+        this.engine = engine;
+        this.options = options;
+        this.fontFolder = fontFolder;
+        frameLimit = options.Frames ?? (options.Screenshot is null ? null : LaunchOptions.DefaultScreenshotFrames);
+        graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = true };
+        windowSize = new WindowSize(this, graphics);
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Spellcrawl";
+    }
+
+    /// <summary>What went wrong after the window opened, if anything; the host reports it and exits non-zero.</summary>
+    public string? Failure { get; private set; }
+
+    protected override void LoadContent() => drawing = new Drawing(GraphicsDevice, FontCache.Load(fontFolder));
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (IsActive && fullscreenKeys.Pressed(Keyboard.GetState())) windowSize.ToggleFullScreen();
+        var backBuffer = GraphicsDevice.PresentationParameters;
+        engine.Screen.Resize(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
+        engine.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+        frames++;
+        if (engine.Application.QuitRequested) Exit();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        drawing!.Draw(engine);
+        if (frameLimit is not { } limit || frames < limit) return;
+        if (options.Screenshot is { } path) SaveScreenshot(path);
+        Exit();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            Screenshot.Save(GraphicsDevice, path);
+            engine.Log.Info($"Saved a screenshot of frame {frames} to {Path.GetFullPath(path)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure = $"Could not save the screenshot to {path}: {e.Message}";
+        }
+    }
+
+    protected override void UnloadContent() => drawing?.Dispose();
+}

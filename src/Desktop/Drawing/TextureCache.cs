@@ -1,0 +1,59 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Spellcrawl.Desktop;
+
+/// <summary>
+/// Our textures on the graphics card: each is uploaded when first drawn and again when its pixels
+/// have changed, premultiplied on the way.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    private sealed class Entry(Texture2D gpu)
+    {
+        public readonly Texture2D Gpu = gpu;
+        public int Version = -1;
+    }
+
+    private readonly GraphicsDevice device;
+    private readonly ConditionalWeakTable<Platform.Texture, Entry> entries = new();
+    private readonly List<Texture2D> uploaded = [];
+    private byte[] scratch = [];
+
+    public TextureCache(GraphicsDevice device)
+    {
+        this.device = device;
+        White = new Texture2D(device, 1, 1);
+        White.SetData([Microsoft.Xna.Framework.Color.White]);
+        uploaded.Add(White);
+    }
+
+    /// <summary>One white pixel, for plain colour fills.</summary>
+    public Texture2D White { get; }
+
+    public Texture2D Get(Platform.Texture texture)
+    {
+        if (!entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry(new Texture2D(device, texture.Width, texture.Height));
+            entries.Add(texture, entry);
+            uploaded.Add(entry.Gpu);
+        }
+        if (entry.Version != texture.Version) Upload(texture, entry);
+        return entry.Gpu;
+    }
+
+    private void Upload(Platform.Texture texture, Entry entry)
+    {
+        int length = texture.Width * texture.Height * 4;
+        if (scratch.Length < length) scratch = new byte[length];
+        texture.CopyPremultipliedTo(scratch);
+        entry.Gpu.SetData(scratch, 0, length);
+        entry.Version = texture.Version;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in uploaded) t.Dispose();
+    }
+}

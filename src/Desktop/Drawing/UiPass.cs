@@ -1,0 +1,43 @@
+using Microsoft.Xna.Framework.Graphics;
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Desktop;
+
+/// <summary>Draws every canvas over the world: its images and texts in tree order.</summary>
+internal sealed class UiPass(TextureCache textures, TextPainter texts)
+{
+    private readonly List<Canvas> canvases = [];
+    private readonly List<UIDrawItem> items = [];
+
+    public void Draw(Engine engine, QuadBatch batch)
+    {
+        engine.Rendering.GetCanvasOrder(canvases);
+        foreach (var canvas in canvases)
+        {
+            canvas.Layout(items);
+            float scale = canvas.Scale;
+            foreach (var (graphic, rect) in items)
+            {
+                switch (graphic)
+                {
+                    case Image image:
+                        DrawImage(batch, canvas, image, rect);
+                        break;
+                    case Text text:
+                        texts.Draw(batch, text, canvas.CanvasToScreenRect(rect), scale);
+                        break;
+                }
+            }
+        }
+    }
+
+    private void DrawImage(QuadBatch batch, Canvas canvas, Image image, Platform.Rect rect)
+    {
+        if (image.Color.A <= 0f || image.FillAmount <= 0f) return;
+        var (left, top, width, height) = canvas.CanvasToScreenRect(image.FilledPart(rect));
+        var texture = image.Sprite is { } sprite ? textures.Get(sprite.Texture) : textures.White;
+        var uv = (image.Sprite is { } s ? UvRect.Of(s) : UvRect.Whole).LeftPart(image.FillAmount);
+        batch.Sampler = SamplerState.PointClamp;
+        batch.Draw(texture, left, top, width, height, uv, image.Color.ToPremultiplied());
+    }
+}

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework.Graphics;
+using Spellcrawl.Content;
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Desktop;
+
+/// <summary>Sets the engine up from the command line and runs it, in a window or headless.</summary>
+internal static class Launcher
+{
+    public const int Failed = 1;
+
+    public static int Run(LaunchOptions options)
+    {
+        string dataFolder = DataFolderLocation.Resolve(options.DataDir);
+        // Without a seed every run differs; the log gives the seed so a run can be repeated.
+        int seed = options.Seed ?? Random.Shared.Next();
+        var engine = new Engine(new EngineOptions { Seed = seed });
+        using var log = LogOutput.Attach(engine.Log, dataFolder);
+        engine.Log.Info($"Spellcrawl, seed {seed}, data folder {dataFolder}.");
+        try
+        {
+            var sheets = SpriteSheets.Load();
+            engine.Scenes.SetBuildList(BuildList.Create(sheets));
+            int start = options.Scene ?? Game.BuildIndex.Boot;
+            if (engine.Scenes.Definition(start) is null)
+            {
+                Console.Error.WriteLine($"Spellcrawl: there is no scene with build index {start}; the game has {Describe(engine.Scenes)}.");
+                return CommandLine.UsageExitCode;
+            }
+            engine.Scenes.LoadScene(start);
+            return options.Headless ? RunHeadless(engine, options.Frames) : RunWindow(engine, options);
+        }
+        catch (PixelSheetException e)
+        {
+            return Fail(engine, $"a sprite sheet is broken. {e.Message}");
+        }
+        catch (NoSuitableGraphicsDeviceException e)
+        {
+            return Fail(engine, $"could not open a window with OpenGL ({e.Message}). It needs a display; --headless runs without one.");
+        }
+        catch (Exception e)
+        {
+            engine.Log.Error(e.ToString());
+            return Fail(engine, $"stopped on an unexpected fault: {e.Message}" + (log.FilePath is { } p ? $" The details are in {p}." : ""));
+        }
+    }
+
+    private static int RunHeadless(Engine engine, int? frames)
+    {
+        var clock = Stopwatch.StartNew();
+        long ran = HeadlessRunner.Run(engine, frames);
+        engine.Log.Info($"Ran {ran} frames headless in {clock.Elapsed.TotalSeconds:F2} s.");
+        return 0;
+    }
+
+    private static int RunWindow(Engine engine, LaunchOptions options)
+    {
+        using var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        game.Run();
+        return game.Failure is { } failure ? Fail(engine, failure) : 0;
+    }
+
+    private static string Describe(SceneManager scenes)
+    {
+        var present = Enumerable.Range(0, scenes.BuildCount).Where(i => scenes.Definition(i) is not null);
+        return "scenes " + string.Join(", ", present);
+    }
+
+    private static int Fail(Engine engine, string message)
+    {
+        engine.Log.Error("Spellcrawl " + message);
+        return Failed;
+    }
+}

@@ -1,0 +1,55 @@
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Desktop;
+
+/// <summary>
+/// Copies the engine's log to the console (warnings and errors to the error stream) and to a file in
+/// the data folder, started afresh at each launch.
+/// </summary>
+internal sealed class LogOutput : IDisposable
+{
+    public const string FileName = "spellcrawl.log";
+
+    private readonly Log log;
+    private readonly StreamWriter? file;
+
+    private LogOutput(Log log, StreamWriter? file)
+    {
+        this.log = log;
+        this.file = file;
+        log.Written += Write;
+    }
+
+    /// <summary>Where the log file is being written, or null when it could not be opened.</summary>
+    public string? FilePath { get; private init; }
+
+    public static LogOutput Attach(Log log, string dataFolder)
+    {
+        string path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            var writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            return new LogOutput(log, writer) { FilePath = path };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var output = new LogOutput(log, null);
+            log.Warning($"The log goes to the console only: {path} could not be opened ({e.Message}).");
+            return output;
+        }
+    }
+
+    private void Write(LogEntry entry)
+    {
+        string line = entry.Level == LogLevel.Info ? entry.Text : $"{entry.Level}: {entry.Text}";
+        (entry.Level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {entry.Level,-7} {entry.Text}");
+    }
+
+    public void Dispose()
+    {
+        log.Written -= Write;
+        file?.Dispose();
+    }
+}

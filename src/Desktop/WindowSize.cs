@@ -1,0 +1,56 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Spellcrawl.Desktop;
+
+/// <summary>Keeps the back buffer the size of the window, and switches between a window and the whole screen.</summary>
+internal sealed class WindowSize
+{
+    private readonly Microsoft.Xna.Framework.Game game;
+    private readonly GraphicsDeviceManager graphics;
+    private Point windowed = new(Platform.Screen.DefaultWidth, Platform.Screen.DefaultHeight);
+    private bool applying;
+
+    public WindowSize(Microsoft.Xna.Framework.Game game, GraphicsDeviceManager graphics)
+    {
+        this.game = game;
+        this.graphics = graphics;
+        graphics.PreferredBackBufferWidth = windowed.X;
+        graphics.PreferredBackBufferHeight = windowed.Y;
+        // Borderless full screen: quick to switch and it leaves the desktop's resolution alone.
+        graphics.HardwareModeSwitch = false;
+        game.Window.AllowUserResizing = true;
+        game.Window.ClientSizeChanged += (_, _) => FollowWindow();
+    }
+
+    public void ToggleFullScreen()
+    {
+        if (graphics.IsFullScreen)
+        {
+            Apply(windowed, fullScreen: false);
+            return;
+        }
+        windowed = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        Apply(new Point(display.Width, display.Height), fullScreen: true);
+    }
+
+    private void FollowWindow()
+    {
+        var client = game.Window.ClientBounds;
+        if (applying || graphics.IsFullScreen || client.Width <= 0 || client.Height <= 0) return;
+        if (client.Width == graphics.PreferredBackBufferWidth && client.Height == graphics.PreferredBackBufferHeight) return;
+        Apply(new Point(client.Width, client.Height), fullScreen: false);
+    }
+
+    private void Apply(Point size, bool fullScreen)
+    {
+        // Applying a size resizes the window, which reports back here; that echo is ignored.
+        applying = true;
+        graphics.PreferredBackBufferWidth = size.X;
+        graphics.PreferredBackBufferHeight = size.Y;
+        graphics.IsFullScreen = fullScreen;
+        graphics.ApplyChanges();
+        applying = false;
+    }
+}

@@ -1,0 +1,17 @@
+namespace Spellcrawl.Game;
+
+/// <summary>Where each scene sits in the build list.</summary>
+public static class BuildIndex
+{
+    /// <summary>The title screen the game opens on.</summary>
+    public const int Boot = 0;
+
+    /// <summary>The guided first level.</summary>
+    public const int Tutorial = 1;
+
+    /// <summary>The hub, between runs.</summary>
+    public const int Hub = 2;
+
+    /// <summary>The first floor of a run; the others follow it in the order they are played.</summary>
+    public const int FirstFloor = 3;
+}
