@@ -4,6 +4,7 @@ using Spellcrawl.Bench;
 var benchmarks = new Dictionary<string, Action>
 {
     ["frame"] = IdleFrameBenchmark.Run,
+    ["draw-lists"] = DrawListBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
     ["services"] = ServicesFrameBenchmark.Run,
 };

@@ -66,7 +66,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Failure = $"Could not save the screenshot to {path}: {e.Message}";
+            Failure = $"could not save the screenshot to {path}: {e.Message}";
         }
     }
 

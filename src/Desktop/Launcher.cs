@@ -28,6 +28,11 @@ internal static class Launcher
                 Console.Error.WriteLine($"Spellcrawl: there is no scene with build index {start}; the game has {Describe(engine.Scenes)}.");
                 return CommandLine.UsageExitCode;
             }
+            if (!options.Headless && !HasDisplay())
+            {
+                // Without one, SDL falls back to drawing off screen: the game would run where nobody can see it.
+                return Fail(engine, "found no display to open its window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
+            }
             engine.Scenes.LoadScene(start);
             return options.Headless ? RunHeadless(engine, options.Frames) : RunWindow(engine, options);
         }
@@ -41,7 +46,7 @@ internal static class Launcher
         }
         catch (Exception e)
         {
-            engine.Log.Error(e.ToString());
+            log.WriteDetails(e.ToString());
             return Fail(engine, $"stopped on an unexpected fault: {e.Message}" + (log.FilePath is { } p ? $" The details are in {p}." : ""));
         }
     }
@@ -60,6 +65,11 @@ internal static class Launcher
         game.Run();
         return game.Failure is { } failure ? Fail(engine, failure) : 0;
     }
+
+    private static bool HasDisplay() =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     private static string Describe(SceneManager scenes)
     {

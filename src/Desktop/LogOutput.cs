@@ -40,6 +40,9 @@ internal sealed class LogOutput : IDisposable
         }
     }
 
+    /// <summary>Puts details only the log file needs (a stack trace, say) into it, not on the console.</summary>
+    public void WriteDetails(string details) => file?.WriteLine(details);
+
     private void Write(LogEntry entry)
     {
         string line = entry.Level == LogLevel.Info ? entry.Text : $"{entry.Level}: {entry.Text}";

@@ -10,8 +10,9 @@ public sealed class RenderRegistry : IShared
     private readonly List<Renderer> renderers = [];
     private readonly List<Camera> cameras = [];
     private readonly List<Canvas> canvases = [];
-    private readonly RendererOrder rendererOrder = new();
-    private readonly CanvasOrder canvasOrder = new();
+    // Sorting through a Comparison made once: sorting through an IComparer wraps it in a new delegate every call.
+    private static readonly Comparison<Renderer> RendererOrder = CompareRenderers;
+    private static readonly Comparison<Canvas> CanvasOrder = CompareCanvases;
     private long nextSequence;
 
     /// <summary>The camera the world is drawn through: the first enabled one, or null.</summary>
@@ -28,7 +29,7 @@ public sealed class RenderRegistry : IShared
     {
         into.Clear();
         into.AddRange(renderers);
-        into.Sort(rendererOrder);
+        into.Sort(RendererOrder);
     }
 
     /// <summary>Fills the list with the canvases in drawing order: by sorting order, then in the order they were enabled.</summary>
@@ -36,7 +37,7 @@ public sealed class RenderRegistry : IShared
     {
         into.Clear();
         into.AddRange(canvases);
-        into.Sort(canvasOrder);
+        into.Sort(CanvasOrder);
     }
 
     internal void Add(Renderer r)
@@ -63,23 +64,17 @@ public sealed class RenderRegistry : IShared
 
     internal void Remove(Canvas c) => canvases.Remove(c);
 
-    private sealed class RendererOrder : IComparer<Renderer>
+    private static int CompareRenderers(Renderer a, Renderer b)
     {
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            int byOrder = a!.SortingOrder.CompareTo(b!.SortingOrder);
-            if (byOrder != 0) return byOrder;
-            int byHeight = b.Transform.Position.Y.CompareTo(a.Transform.Position.Y);
-            return byHeight != 0 ? byHeight : a.Sequence.CompareTo(b.Sequence);
-        }
+        int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (byOrder != 0) return byOrder;
+        int byHeight = b.Transform.Position.Y.CompareTo(a.Transform.Position.Y);
+        return byHeight != 0 ? byHeight : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private sealed class CanvasOrder : IComparer<Canvas>
+    private static int CompareCanvases(Canvas a, Canvas b)
     {
-        public int Compare(Canvas? a, Canvas? b)
-        {
-            int byOrder = a!.SortingOrder.CompareTo(b!.SortingOrder);
-            return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
-        }
+        int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -67,9 +67,12 @@ public sealed class Canvas : Behaviour
     {
         if (!obj.ActiveInHierarchy || IsOtherCanvas(obj)) return;
         var rect = RectLayout.RectIn(obj, parentRect);
-        foreach (var c in obj.Components)
-            if (c is Graphic { IsActiveAndEnabled: true } g) into.Add(new UIDrawItem(g, rect));
-        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, rect, into);
+        // Indexed loops: this runs every frame and must not allocate enumerators.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } g) into.Add(new UIDrawItem(g, rect));
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, rect, into);
     }
 
     // Walks the drawing order backwards, so the first hit is the one drawn on top.

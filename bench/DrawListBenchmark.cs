@@ -1,0 +1,52 @@
+using System.Numerics;
+using Spellcrawl.Content;
+using Spellcrawl.Game;
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Bench;
+
+/// <summary>
+/// The host's per-frame work short of the graphics card: a frame of the title screen with 1,000
+/// extra sprites drifting about, then the sorted draw list, every sprite's screen corners and the
+/// canvas layout, as the sprite and UI passes ask for them.
+/// </summary>
+public static class DrawListBenchmark
+{
+    private sealed class Drift : Behaviour
+    {
+        public Vector3 Velocity;
+        protected override void Update() => Transform.LocalPosition += Velocity * Time.DeltaTime;
+    }
+
+    public static void Run()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1 });
+        var sheets = SpriteSheets.Load();
+        engine.Scenes.SetBuildList(BuildList.Create(sheets));
+        engine.Scenes.LoadScene(BuildIndex.Boot);
+        engine.Frame(1 / 60.0);
+        for (int i = 0; i < 1_000; i++)
+        {
+            var obj = engine.ActiveScene.Create("mote");
+            obj.Transform.LocalPosition = new Vector3(engine.Random.InsideUnitCircle * 4f, 0f);
+            obj.AddComponent<SpriteRenderer>().Sprite = sheets.Sprite("magic", "sparkle");
+            obj.AddComponent<Drift>().Velocity = new Vector3(engine.Random.InsideUnitCircle, 0f);
+        }
+
+        var order = new List<Renderer>();
+        var canvases = new List<Canvas>();
+        var items = new List<UIDrawItem>();
+        float sink = 0f;
+        FrameTimer.Measure($"title screen frame and draw lists, {engine.Rendering.RendererCount} sprites", () =>
+        {
+            engine.Frame(1 / 60.0);
+            var toScreen = engine.Rendering.MainCamera!.WorldToScreenMatrix(engine.Screen.Size);
+            engine.Rendering.GetDrawOrder(order);
+            foreach (var r in order)
+                if (r is SpriteRenderer s) sink += s.WorldQuad().Transformed(toScreen).TopLeft.X;
+            engine.Rendering.GetCanvasOrder(canvases);
+            foreach (var c in canvases) c.Layout(items);
+        });
+        GC.KeepAlive(sink);
+    }
+}
