@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
 using Spellcrawl.Platform;
 
 namespace Spellcrawl.Desktop;
@@ -17,6 +18,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowSize windowSize;
     private readonly FullscreenKeys fullscreenKeys = new();
+    private readonly InputFeed input = new();
     private readonly int? frameLimit;
     private Drawing? drawing;
     private long frames;
@@ -42,6 +44,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (IsActive && fullscreenKeys.Pressed(Keyboard.GetState())) windowSize.ToggleFullScreen();
+        input.Feed(engine.Input, IsActive);
         var backBuffer = GraphicsDevice.PresentationParameters;
         engine.Screen.Resize(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
         engine.Frame(gameTime.ElapsedGameTime.TotalSeconds);

@@ -12,14 +12,15 @@ internal static class Launcher
 
     public static int Run(LaunchOptions options)
     {
-        string dataFolder = DataFolderLocation.Resolve(options.DataDir);
+        string dataFolder = DataFolderLocator.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         // Without a seed every run differs; the log gives the seed so a run can be repeated.
         int seed = options.Seed ?? Random.Shared.Next();
-        var engine = new Engine(new EngineOptions { Seed = seed });
+        var engine = new Engine(new EngineOptions { Seed = seed, DataFolder = dataFolder });
         using var log = LogOutput.Attach(engine.Log, dataFolder);
         engine.Log.Info($"Spellcrawl, seed {seed}, data folder {dataFolder}.");
         try
         {
+            ContentResources.AddTo(engine.Resources);
             var sheets = SpriteSheets.Load();
             engine.Scenes.SetBuildList(BuildList.Create(sheets));
             int start = options.Scene ?? Game.BuildIndex.Boot;
@@ -34,7 +35,10 @@ internal static class Launcher
                 return Fail(engine, "found no display to open its window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
             }
             engine.Scenes.LoadScene(start);
-            return options.Headless ? RunHeadless(engine, options.Frames) : RunWindow(engine, options);
+            int status = options.Headless ? RunHeadless(engine, options.Frames) : RunWindow(engine, options);
+            // However the run ended, it ends as a quit, which saves the preferences.
+            engine.Application.Quit();
+            return status;
         }
         catch (PixelSheetException e)
         {

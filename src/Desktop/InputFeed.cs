@@ -1,0 +1,61 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Spellcrawl.Platform;
+using XnaKeyboard = Microsoft.Xna.Framework.Input.Keyboard;
+using XnaMouse = Microsoft.Xna.Framework.Input.Mouse;
+
+namespace Spellcrawl.Desktop;
+
+/// <summary>Hands the keyboard, the mouse and the first gamepad to the engine's input devices once a tick.</summary>
+internal sealed class InputFeed
+{
+    private readonly (Key Key, Keys Xna)[] keys;
+    private readonly (GamepadButton Button, Buttons Xna)[] padButtons =
+    [
+        (GamepadButton.South, Buttons.A), (GamepadButton.East, Buttons.B), (GamepadButton.West, Buttons.X), (GamepadButton.North, Buttons.Y),
+        (GamepadButton.Start, Buttons.Start), (GamepadButton.Select, Buttons.Back),
+        (GamepadButton.LeftShoulder, Buttons.LeftShoulder), (GamepadButton.RightShoulder, Buttons.RightShoulder),
+        (GamepadButton.DpadUp, Buttons.DPadUp), (GamepadButton.DpadDown, Buttons.DPadDown),
+        (GamepadButton.DpadLeft, Buttons.DPadLeft), (GamepadButton.DpadRight, Buttons.DPadRight),
+    ];
+
+    public InputFeed()
+    {
+        var all = Enum.GetValues<Key>();
+        keys = new (Key, Keys)[all.Length - 1];
+        for (int i = 1; i < all.Length; i++) keys[i - 1] = (all[i], ToXna(all[i]));
+    }
+
+    /// <summary>Records this tick's state; keys and buttons count as let go while the window is not in front.</summary>
+    public void Feed(InputService input, bool windowActive)
+    {
+        var keyboard = XnaKeyboard.GetState();
+        foreach (var (key, xna) in keys) input.Keyboard.Set(key, windowActive && keyboard.IsKeyDown(xna));
+
+        var mouse = XnaMouse.GetState();
+        input.Mouse.SetPosition(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        input.Mouse.Set(MouseButton.Left, windowActive && mouse.LeftButton == ButtonState.Pressed);
+        input.Mouse.Set(MouseButton.Right, windowActive && mouse.RightButton == ButtonState.Pressed);
+        input.Mouse.Set(MouseButton.Middle, windowActive && mouse.MiddleButton == ButtonState.Pressed);
+
+        var pad = GamePad.GetState(PlayerIndex.One);
+        input.Gamepad.SetConnected(pad.IsConnected);
+        var stick = pad.ThumbSticks.Left;
+        input.Gamepad.SetLeftStick(windowActive ? new System.Numerics.Vector2(stick.X, stick.Y) : System.Numerics.Vector2.Zero);
+        foreach (var (button, xna) in padButtons) input.Gamepad.Set(button, windowActive && pad.IsButtonDown(xna));
+    }
+
+    private static Keys ToXna(Key key) => key switch
+    {
+        Key.Backspace => Keys.Back,
+        Key.LeftCtrl => Keys.LeftControl,
+        Key.RightCtrl => Keys.RightControl,
+        Key.UpArrow => Keys.Up,
+        Key.DownArrow => Keys.Down,
+        Key.LeftArrow => Keys.Left,
+        Key.RightArrow => Keys.Right,
+        >= Key.Digit0 and <= Key.Digit9 => Keys.D0 + (key - Key.Digit0),
+        // The rest share their names: letters, F-keys, Escape, Space, Enter, Tab, Shift and Alt.
+        _ => Enum.Parse<Keys>(key.ToString()),
+    };
+}
