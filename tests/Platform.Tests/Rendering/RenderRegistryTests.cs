@@ -57,6 +57,22 @@ public class RenderRegistryTests
     }
 
     [Fact]
+    public void A_template_is_never_drawn_but_each_spawned_copy_is()
+    {
+        using var world = new TestWorld();
+        var template = new SceneObject("mote");
+        template.AddComponent<SpriteRenderer>().SortingOrder = 3;
+        Assert.Equal(0, world.Engine.Rendering.RendererCount);
+
+        world.Engine.Instantiate(template, new Vector3(0, 1, 0), Quaternion.Identity);
+        world.Engine.Instantiate(template, new Vector3(0, 2, 0), Quaternion.Identity);
+        var list = new List<Renderer>();
+        world.Engine.Rendering.GetDrawOrder(list);
+        Assert.Equal([2f, 1f], list.ConvertAll(r => r.Transform.Position.Y));
+        Assert.DoesNotContain(template.GetComponent<SpriteRenderer>(), list);
+    }
+
+    [Fact]
     public void The_first_enabled_camera_draws_and_the_next_takes_over_when_it_goes()
     {
         using var world = new TestWorld();

@@ -58,4 +58,26 @@ public class SpriteRendererTests
         Near(new Vector2(0, 2), q.BottomRight);
         Near(new Vector2(0, 0), q.BottomLeft);
     }
+
+    [Fact]
+    public void An_animator_on_the_object_shows_its_sprite_frames()
+    {
+        using var world = new TestWorld();
+        var texture = new Texture("frames", 2, 1);
+        Sprite Frame(int x) => new($"f{x}", texture, new PixelRect(x, 0, 1, 1), new Vector2(0.5f, 0.5f));
+        var frames = new[] { Frame(0), Frame(1) };
+        var controller = new AnimatorController("blink");
+        controller.AddState("Blink", new AnimationClip("blink", frames, frameRate: 2f, loop: true));
+
+        var obj = world.Spawn("eye", t =>
+        {
+            t.AddComponent<SpriteRenderer>();
+            t.AddComponent<Animator>().Controller = controller;
+        });
+        var renderer = obj.GetComponent<SpriteRenderer>()!;
+        world.Step();
+        Assert.Same(frames[0], renderer.Sprite);
+        world.StepSeconds(0.5);
+        Assert.Same(frames[1], renderer.Sprite);
+    }
 }
