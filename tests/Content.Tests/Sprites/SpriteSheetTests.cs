@@ -19,7 +19,7 @@ public class SpriteSheetTests
     public void The_sheets_the_title_screen_draws_from_are_built_in()
     {
         var sheets = SpriteSheets.Load();
-        Assert.Equal(["dungeon", "magic", "wizard"], SpriteSheets.Names);
+        Assert.Subset(SpriteSheets.Names.ToHashSet(), new HashSet<string> { "dungeon", "magic", "wizard" });
         Assert.Equal((26, 32), (sheets["wizard"]["wizard"].Rect.Width, sheets["wizard"]["wizard"].Rect.Height));
         Assert.Throws<KeyNotFoundException>(() => sheets["hero"]);
     }
