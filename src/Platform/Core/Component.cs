@@ -62,6 +62,9 @@ public abstract class Component
     /// <summary>The data folder's path and quitting.</summary>
     protected Application Application => Engine.Application;
 
+    /// <summary>2D physics: queries and the layer collision matrix.</summary>
+    protected PhysicsWorld Physics => Engine.Physics;
+
     /// <summary>The object's tag.</summary>
     public string Tag => SceneObject.Tag;
 
@@ -111,6 +114,9 @@ public abstract class Component
 
     /// <summary>Called when the object stops being active in a running scene.</summary>
     internal virtual void HandleDeactivated() { }
+
+    /// <summary>Called when the object, or one above it, has moved to another parent.</summary>
+    internal virtual void HandleParentChanged() { }
 
     /// <summary>Called once as the component is removed, after it has been deactivated.</summary>
     internal virtual void HandleRemoved() { IsDestroyed = true; }

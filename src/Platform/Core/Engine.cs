@@ -61,6 +61,10 @@ public sealed class Engine : IShared
         AddSystem(Adverts);
         Animation = new AnimationService(this);
         AddSystem(Animation);
+        Physics = new PhysicsWorld(this);
+        AddSystem(Physics);
+        Navigation = new Navigation(Physics);
+        AddSystem(Navigation);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>
@@ -106,6 +110,12 @@ public sealed class Engine : IShared
 
     /// <summary>Runs the animators.</summary>
     public AnimationService Animation { get; }
+
+    /// <summary>2D physics: bodies, colliders, trigger contacts and queries.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Walkability grids and paths for navigation agents.</summary>
+    public Navigation Navigation { get; }
 
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;

@@ -176,6 +176,14 @@ public sealed class SceneObject
 
         if (newScene != oldScene) SetScene(newScene);
         RefreshActive();
+        NotifyParentChanged();
+    }
+
+    private void NotifyParentChanged()
+    {
+        for (int i = 0; i < components.Count; i++) components[i].HandleParentChanged();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.NotifyParentChanged();
     }
 
     internal void SetScene(Scene? scene)

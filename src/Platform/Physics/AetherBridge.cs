@@ -1,0 +1,137 @@
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// Keeps the Aether world in step with our bodies and solid colliders. Everything that changes the
+/// Aether world happens here, between steps: spawns, removals, enables and teleports made by game
+/// code are only recorded when they happen and applied just before the next step, so nothing ever
+/// touches the world while it is locked. We give Aether no callbacks but a pure layer filter.
+/// </summary>
+internal sealed class AetherBridge
+{
+    private readonly World world;
+    private readonly LayerCollisionMatrix layers;
+    private readonly List<ColliderSlot> retiredColliders = [];
+    private readonly List<BodySlot> retiredBodies = [];
+
+    public AetherBridge(LayerCollisionMatrix layers)
+    {
+        this.layers = layers;
+        // A library-wide switch, and every world of ours wants it off: time-of-impact solving
+        // allocates each step, and nothing in the game moves fast enough to tunnel.
+        Settings.ContinuousPhysics = false;
+        world = new World(AVector2.Zero);
+        world.ContactManager.ContactFilter = ShouldCollide;
+    }
+
+    public int BodyCount => world.BodyList.Count;
+
+    public void Retire(ColliderSlot slot) => retiredColliders.Add(slot);
+
+    public void Retire(BodySlot body) => retiredBodies.Add(body);
+
+    /// <summary>Applies what changed since the last step, steps, and writes the results back.</summary>
+    public void Step(List<ColliderSlot> colliders, List<BodySlot> bodies, float dt)
+    {
+        ApplyRetirements(colliders, bodies);
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].Aether is null) bodies[i].Create(world);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var slot = colliders[i];
+            if (slot.Live && slot.FixtureStale) SyncFixture(slot, bodies);
+        }
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].Live) bodies[i].Push(dt);
+        world.Step(dt);
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i].Live) bodies[i].Pull();
+    }
+
+    public void Clear()
+    {
+        retiredColliders.Clear();
+        retiredBodies.Clear();
+        world.Clear();
+    }
+
+    private void ApplyRetirements(List<ColliderSlot> colliders, List<BodySlot> bodies)
+    {
+        foreach (var slot in retiredColliders)
+        {
+            RemoveFixture(slot);
+            DestroyOwnBody(slot);
+        }
+        retiredColliders.Clear();
+        if (retiredBodies.Count > 0)
+        {
+            // A body takes its fixtures with it.
+            foreach (var slot in colliders)
+                if (slot.FixtureBody is { Live: false }) ForgetFixture(slot);
+            foreach (var body in retiredBodies) body.Destroy(world);
+            retiredBodies.Clear();
+        }
+        bodies.RemoveAll(static b => !b.Live);
+    }
+
+    private void SyncFixture(ColliderSlot slot, List<BodySlot> bodies)
+    {
+        slot.FixtureStale = false;
+        BodySlot? target = null;
+        if (!slot.IsTrigger)
+        {
+            target = slot.Rigidbody?.Slot;
+            if (target is null)
+            {
+                if (slot.OwnBody is null)
+                {
+                    slot.OwnBody = new BodySlot(null, slot.Collider.Transform);
+                    slot.OwnBody.Create(world);
+                    bodies.Add(slot.OwnBody);
+                }
+                target = slot.OwnBody;
+            }
+        }
+        if (target != slot.OwnBody) DestroyOwnBody(slot);
+        if (target is null)
+        {
+            RemoveFixture(slot);
+            return;
+        }
+        var relative = slot.Shape.Translated(-target.FramePosition);
+        if (slot.Fixture is not null && slot.FixtureBody == target && relative.SameAs(slot.FixtureShape)) return;
+        RemoveFixture(slot);
+        var fixture = new ColliderFixture(FixtureShapes.Create(relative), slot) { Friction = 0f, Restitution = 0f };
+        target.Aether!.Add(fixture);
+        slot.Fixture = fixture;
+        slot.FixtureBody = target;
+        slot.FixtureShape = relative;
+    }
+
+    private static void RemoveFixture(ColliderSlot slot)
+    {
+        if (slot.Fixture is not null) slot.FixtureBody?.Aether?.Remove(slot.Fixture);
+        ForgetFixture(slot);
+    }
+
+    private static void ForgetFixture(ColliderSlot slot)
+    {
+        slot.Fixture = null;
+        slot.FixtureBody = null;
+    }
+
+    private void DestroyOwnBody(ColliderSlot slot)
+    {
+        if (slot.OwnBody is null) return;
+        if (slot.FixtureBody == slot.OwnBody) ForgetFixture(slot);
+        slot.OwnBody.Live = false;
+        slot.OwnBody.Destroy(world);
+        slot.OwnBody = null;
+    }
+
+    private bool ShouldCollide(Fixture a, Fixture b) =>
+        a is not ColliderFixture fa || b is not ColliderFixture fb || layers.Collide(fa.Slot.Layer, fb.Slot.Layer);
+}

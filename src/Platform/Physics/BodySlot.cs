@@ -1,0 +1,99 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// One body in Aether: either a <see cref="Rigidbody2D"/>'s, or the static body of a solid
+/// collider that has none. It follows <see cref="Frame"/>, the transform whose position it has;
+/// Aether never turns it (fixture shapes carry the turn). Shared by reference on a template copy:
+/// a copy registers its own.
+/// </summary>
+internal sealed class BodySlot : IShared
+{
+    public BodySlot(Rigidbody2D? rigidbody, Transform frame)
+    {
+        Rigidbody = rigidbody;
+        Frame = frame;
+    }
+
+    /// <summary>Null for a collider's own static body.</summary>
+    public readonly Rigidbody2D? Rigidbody;
+    public readonly Transform Frame;
+    public bool Live = true;
+    public Body? Aether;
+    private int syncedVersion = int.MinValue;
+    private Vector2 aetherPosition;
+    private Vector2 pushedVelocity;
+
+    public Vector2 FramePosition
+    {
+        get
+        {
+            var p = Frame.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    public void Create(World world)
+    {
+        aetherPosition = FramePosition;
+        Aether = world.CreateBody(new AVector2(aetherPosition.X, aetherPosition.Y), 0f, BodyType.Static);
+        Aether.FixedRotation = true;
+        Aether.SleepingAllowed = false;
+        Aether.LinearDamping = 0f;
+        Aether.Tag = this;
+        syncedVersion = Frame.Version;
+    }
+
+    /// <summary>Before a step: follow a moved transform, and hand Aether the type, mass and velocity.</summary>
+    public void Push(float dt)
+    {
+        var body = Aether!;
+        if (Frame.Version != syncedVersion)
+        {
+            var p = FramePosition;
+            if (p != aetherPosition)
+            {
+                aetherPosition = p;
+                body.SetTransform(new AVector2(p.X, p.Y), 0f);
+            }
+            syncedVersion = Frame.Version;
+        }
+        if (Rigidbody is null) return;
+        var type = Rigidbody.BodyType switch
+        {
+            RigidbodyType2D.Kinematic => BodyType.Kinematic,
+            RigidbodyType2D.Static => BodyType.Static,
+            _ => BodyType.Dynamic,
+        };
+        if (body.BodyType != type) body.BodyType = type;
+        // Aether works the mass out from fixtures whenever they change; ours is authored.
+        if (type == BodyType.Dynamic && body.Mass != Rigidbody.Mass) body.Mass = Rigidbody.Mass;
+        pushedVelocity = Rigidbody.IntegrateForStep(dt);
+        body.LinearVelocity = new AVector2(pushedVelocity.X, pushedVelocity.Y);
+    }
+
+    /// <summary>After a step: write the body's position and velocity back.</summary>
+    public void Pull()
+    {
+        if (Rigidbody is null || Rigidbody.BodyType == RigidbodyType2D.Static) return;
+        var body = Aether!;
+        var v = new Vector2(body.LinearVelocity.X, body.LinearVelocity.Y);
+        Rigidbody.ContactVelocityChange = Rigidbody.BodyType == RigidbodyType2D.Dynamic ? v - pushedVelocity : Vector2.Zero;
+        Rigidbody.Velocity = v;
+        var p = new Vector2(body.Position.X, body.Position.Y);
+        if (p == aetherPosition) return;
+        aetherPosition = p;
+        Frame.Position = new System.Numerics.Vector3(p.X, p.Y, Frame.Position.Z);
+        syncedVersion = Frame.Version;
+    }
+
+    public void Destroy(World world)
+    {
+        if (Aether is null) return;
+        world.Remove(Aether);
+        Aether = null;
+    }
+}

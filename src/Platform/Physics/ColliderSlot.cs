@@ -1,0 +1,67 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// Physics' record of one collider while it takes part: its shape in world units, the body it
+/// belongs to and, for a solid collider, its fixture in Aether. A collider gets a fresh slot each
+/// time it is enabled, so a contact always refers to one stretch of its life. Shared by reference
+/// on a template copy: a copy registers its own.
+/// </summary>
+internal sealed class ColliderSlot(Collider2D collider, int id) : IShared
+{
+    public readonly Collider2D Collider = collider;
+
+    /// <summary>Unique per slot; orders contact pairs.</summary>
+    public readonly int Id = id;
+
+    /// <summary>False once the collider has been disabled, hidden or removed.</summary>
+    public bool Live = true;
+
+    public WorldShape Shape;
+    public bool IsTrigger;
+    public bool IsWall;
+    private int transformVersion = int.MinValue;
+    private int shapeVersion = int.MinValue;
+
+    /// <summary>The nearest body above the collider, as last worked out.</summary>
+    public Rigidbody2D? Rigidbody;
+    public bool AttachmentStale = true;
+
+    /// <summary>Set when the shape or the body changed, so the fixture is checked before the next step.</summary>
+    public bool FixtureStale = true;
+
+    /// <summary>The body carrying this collider's fixture, and the fixture's shape relative to it.</summary>
+    public BodySlot? FixtureBody;
+    public ColliderFixture? Fixture;
+    public WorldShape FixtureShape;
+
+    /// <summary>The static body of a solid collider that has no rigid body above it.</summary>
+    public BodySlot? OwnBody;
+
+    /// <summary>Two colliders with the same key never touch: they are on the same body, or the same bodiless object.</summary>
+    public object ContactKey => (object?)Rigidbody ?? Collider.SceneObject;
+
+    public int Layer => Collider.SceneObject.Layer;
+
+    public void MarkAttachmentStale() => AttachmentStale = true;
+
+    public void Attach(Rigidbody2D? rigidbody)
+    {
+        Rigidbody = rigidbody;
+        AttachmentStale = false;
+        FixtureStale = true;
+    }
+
+    /// <summary>Lays the shape out again if the object moved or a shape setting changed; true if it did.</summary>
+    public bool Refresh()
+    {
+        var t = Collider.Transform;
+        if (t.Version == transformVersion && Collider.ShapeVersion == shapeVersion) return false;
+        Shape = Collider.Layout(t.LocalToWorldMatrix);
+        transformVersion = t.Version;
+        shapeVersion = Collider.ShapeVersion;
+        IsTrigger = Collider.IsTrigger;
+        IsWall = !IsTrigger && Collider.SceneObject.CompareTag(PhysicsWorld.WallTag);
+        FixtureStale = true;
+        return true;
+    }
+}

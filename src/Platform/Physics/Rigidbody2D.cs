@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// A 2D body without gravity. The colliders on its object and below it (down to the next body)
+/// move with it. Its object's transform and the simulated body are kept in step both ways: moving
+/// the transform teleports the body before the next step, and each step writes the body's
+/// position back. Bodies do not turn; rotation stays with the transform.
+/// </summary>
+public sealed class Rigidbody2D : Component
+{
+    /// <summary>The smallest mass a body can have; smaller or invalid values are raised to it.</summary>
+    public const float MinimumMass = 0.0001f;
+
+    private float mass = 1f;
+    private float linearDrag;
+    private Vector2 pendingForce;
+
+    /// <summary>Dynamic, kinematic or static.</summary>
+    public RigidbodyType2D BodyType = RigidbodyType2D.Dynamic;
+
+    /// <summary>Mass; forces and impulses change the velocity by amount / mass.</summary>
+    public float Mass
+    {
+        get => mass;
+        set => mass = float.IsFinite(value) && value > MinimumMass ? value : MinimumMass;
+    }
+
+    /// <summary>
+    /// Linear drag c: each step the velocity is divided by (1 + c × step), so a body pushed by a
+    /// steady force F settles at a speed of about F / (m × c).
+    /// </summary>
+    public float LinearDrag
+    {
+        get => linearDrag;
+        set => linearDrag = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>Velocity in world units per second; a static body has none.</summary>
+    public Vector2 Velocity;
+
+    /// <summary>The body's position on the plane: its object's world x and y.</summary>
+    public Vector2 Position
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    /// <summary>
+    /// Adds a force to a dynamic body. A <see cref="ForceMode2D.Force"/> acts over the next physics
+    /// step (forces added between two steps add up); an <see cref="ForceMode2D.Impulse"/> changes
+    /// the velocity at once. Kinematic and static bodies ignore forces.
+    /// </summary>
+    public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
+    {
+        if (BodyType != RigidbodyType2D.Dynamic || !float.IsFinite(force.X) || !float.IsFinite(force.Y)) return;
+        if (mode == ForceMode2D.Impulse) Velocity += force / mass;
+        else pendingForce += force;
+    }
+
+    /// <summary>Physics' record of this body while it is in a running scene.</summary>
+    internal BodySlot? Slot;
+
+    /// <summary>
+    /// How much the last step's collisions changed the velocity, beyond what forces and drag did;
+    /// the navigation agent uses it to tell a wall stopping its walk from a push.
+    /// </summary>
+    internal Vector2 ContactVelocityChange;
+
+    /// <summary>The velocity the next step starts from: the current one with the pending force and drag applied.</summary>
+    internal Vector2 IntegrateForStep(float dt)
+    {
+        switch (BodyType)
+        {
+            case RigidbodyType2D.Static:
+                Velocity = Vector2.Zero;
+                break;
+            case RigidbodyType2D.Dynamic:
+                Velocity = (Velocity + pendingForce * (dt / mass)) / (1f + dt * linearDrag);
+                break;
+        }
+        pendingForce = Vector2.Zero;
+        return Velocity;
+    }
+
+    /// <summary>
+    /// The factor by which a velocity set now must be raised so that it survives the next step's
+    /// drag unchanged.
+    /// </summary>
+    internal float DragCompensation(float dt) => BodyType == RigidbodyType2D.Dynamic ? 1f + dt * linearDrag : 1f;
+
+    internal override void HandleActivated() => Engine.Physics.Register(this);
+
+    internal override void HandleDeactivated() => EngineOrNull?.Physics.Unregister(this);
+
+    internal override void HandleRemoved()
+    {
+        HandleDeactivated();
+        base.HandleRemoved();
+    }
+
+    internal override void ResetRuntimeState()
+    {
+        Slot = null;
+        pendingForce = Vector2.Zero;
+        ContactVelocityChange = Vector2.Zero;
+    }
+}
