@@ -62,6 +62,13 @@ public sealed class TestWorld : IDisposable
         return condition();
     }
 
+    /// <summary>Runs frames until this many more physics ticks have run.</summary>
+    public void StepPhysicsTicks(int ticks)
+    {
+        long target = Engine.Physics.StepCount + ticks;
+        while (Engine.Physics.StepCount < target) Engine.Frame(FrameSeconds);
+    }
+
     /// <summary>Runs frames covering at least this much real time.</summary>
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
 

@@ -25,6 +25,7 @@ internal sealed class ColliderSlot(Collider2D collider, int id) : IShared
     /// <summary>The nearest body above the collider, as last worked out.</summary>
     public Rigidbody2D? Rigidbody;
     public bool AttachmentStale = true;
+    public bool Attached;
 
     /// <summary>Set when the shape or the body changed, so the fixture is checked before the next step.</summary>
     public bool FixtureStale = true;
@@ -48,6 +49,7 @@ internal sealed class ColliderSlot(Collider2D collider, int id) : IShared
     {
         Rigidbody = rigidbody;
         AttachmentStale = false;
+        Attached = true;
         FixtureStale = true;
     }
 

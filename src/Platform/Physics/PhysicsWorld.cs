@@ -118,9 +118,25 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
             colliders.RemoveAll(static s => !s.Live);
             anyRetired = false;
         }
-        foreach (var slot in colliders)
-            if (slot.AttachmentStale) slot.Attach(FindBody(slot.Collider));
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var slot = colliders[i];
+            if (!slot.Live || !slot.AttachmentStale) continue;
+            var body = FindBody(slot.Collider);
+            if (slot.Attached && body != slot.Rigidbody) Renew(slot, body);
+            else slot.Attach(body);
+        }
         RefreshShapes();
+    }
+
+    // A collider that moves to another body starts a new stretch of life: its contacts end (heard
+    // by the old body's object too) and begin again with the new one.
+    private void Renew(ColliderSlot slot, Rigidbody2D? body)
+    {
+        var collider = slot.Collider;
+        Unregister(collider);
+        Register(collider);
+        collider.Slot!.Attach(body);
     }
 
     /// <summary>Adds the live walls to a list.</summary>

@@ -158,7 +158,8 @@ internal sealed class TriggerContacts
 
     // Behaviours may disable colliders, hide or spawn objects while we deliver; the events were
     // collected first, so that only decides whether a later enter or stay still goes out: a collider
-    // switched off by an earlier callback of this tick gets no more of them, only its exit next tick.
+    // switched off by an earlier event of this tick gets no more of them, only its exit next tick.
+    // An event that has begun reaches both sides.
     private void Deliver()
     {
         for (int i = 0; i < events.Count; i++)
@@ -166,7 +167,6 @@ internal sealed class TriggerContacts
             var e = events[i];
             if (e.Phase != Phase.Exit && (!e.A.Live || !e.B.Live)) continue;
             DeliverTo(e.Phase, e.A, e.B);
-            if (e.Phase != Phase.Exit && (!e.A.Live || !e.B.Live)) continue;
             DeliverTo(e.Phase, e.B, e.A);
         }
         events.Clear();
