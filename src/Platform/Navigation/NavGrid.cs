@@ -7,7 +7,8 @@ namespace Spellcrawl.Platform;
 /// the radius, covers its centre; a cell is walkable at 0. A wall that appears, goes or moves
 /// changes only the cells under it. The grid covers the walls with a margin of open floor and
 /// grows when a wall lands outside it. Regions (4-connected, which is what diagonal steps without
-/// corner cutting reach) let a search reject an unreachable goal before it starts.
+/// corner cutting reach) let a search reject an unreachable goal before it starts. Off the grid
+/// there are no walls, so a path query grows it to take in both ends.
 /// </summary>
 internal sealed class NavGrid
 {
@@ -72,12 +73,6 @@ internal sealed class NavGrid
 
     public bool Walkable(int x, int y) => blockers[y * Width + x] == 0;
 
-    public bool Contains(Vector2 p)
-    {
-        var local = (p - Origin) / CellSize;
-        return local.X >= 0f && local.Y >= 0f && local.X < Width && local.Y < Height;
-    }
-
     /// <summary>The cell under a point, or the nearest cell on the edge for a point outside.</summary>
     public int CellAt(Vector2 p)
     {
@@ -135,10 +130,7 @@ internal sealed class NavGrid
         }
     }
 
-    /// <summary>
-    /// True when a straight walk from a to b crosses only walkable cells (cells off the grid are
-    /// open floor). Visits every cell the segment touches.
-    /// </summary>
+    /// <summary>True when a straight walk from a to b crosses only walkable cells; visits every cell the segment touches.</summary>
     public bool LineWalkable(Vector2 a, Vector2 b)
     {
         var p = (a - Origin) / CellSize;
@@ -197,12 +189,22 @@ internal sealed class NavGrid
         }
     }
 
-    // Makes sure the grid reaches past a wall by the margin; a grid that grows is stamped afresh.
+    /// <summary>Grows the grid, if need be, to take in a path's ends with the margin round them.</summary>
+    public void Cover(Vector2 a, Vector2 b)
+    {
+        if (IsEmpty) return;
+        Extend(Vector2.Min(a, b) - new Vector2(Margin), Vector2.Max(a, b) + new Vector2(Margin));
+    }
+
     private void Cover(in WorldShape shape)
     {
         float reach = Radius + Margin;
-        var min = shape.Min - new Vector2(reach);
-        var max = shape.Max + new Vector2(reach);
+        Extend(shape.Min - new Vector2(reach), shape.Max + new Vector2(reach));
+    }
+
+    // Makes sure the grid reaches from min to max; a grid that grows is stamped afresh.
+    private void Extend(Vector2 min, Vector2 max)
+    {
         var end = Origin + new Vector2(Width, Height) * CellSize;
         if (!IsEmpty && min.X >= Origin.X && min.Y >= Origin.Y && max.X <= end.X && max.Y <= end.Y) return;
         if (!IsEmpty)

@@ -56,13 +56,14 @@ public sealed class Navigation : IEngineSystem, IShared
             path.Add(to);
             return true;
         }
+        grid.Cover(from, to);
         int start = grid.CellAt(from);
-        bool startMoved = !grid.Contains(from) || !grid.Walkable(start);
+        bool startMoved = !grid.Walkable(start);
         if (startMoved) start = grid.NearestWalkable(from, -1);
         if (start < 0) return false;
         int region = grid.Region(start);
         int goal = grid.CellAt(to);
-        bool exact = grid.Contains(to) && grid.Walkable(goal) && grid.Region(goal) == region;
+        bool exact = grid.Walkable(goal) && grid.Region(goal) == region;
         if (!exact) goal = grid.NearestWalkable(to, region);
         if (!pathfinder.Search(grid, start, goal, cells)) return false;
 
