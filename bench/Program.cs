@@ -7,6 +7,8 @@ var benchmarks = new Dictionary<string, Action>
     ["draw-lists"] = DrawListBenchmark.Run,
     ["save"] = SaveBenchmark.Run,
     ["services"] = ServicesFrameBenchmark.Run,
+    ["physics"] = BusyRoomBenchmark.Run,
+    ["path"] = PathBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))

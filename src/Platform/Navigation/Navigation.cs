@@ -122,8 +122,8 @@ public sealed class Navigation : IEngineSystem, IShared
         physics.CollectWalls(walls);
     }
 
-    // Radii within a hundredth of a unit share a grid.
-    private NavGrid GridFor(float radius)
+    /// <summary>The grid for a radius, made on first use; radii within a hundredth of a unit share one.</summary>
+    internal NavGrid GridFor(float radius)
     {
         radius = MathF.Round(MathF.Max(0f, float.IsFinite(radius) ? radius : 0f), 2);
         foreach (var g in grids)
