@@ -22,7 +22,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>A move between two ticks longer than this, in world units, counts as a teleport.</summary>
     public const float JumpDistance = 1f;
 
-    private readonly List<Vector2> path = [];
+    private readonly List<Vector2> path = new(16);
     private Vector3 destination;
     private bool hasDestination;
     private bool planned;

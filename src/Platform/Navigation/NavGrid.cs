@@ -18,6 +18,12 @@ internal sealed class NavGrid
     /// <summary>Extra room taken when the grid grows, so a floor spawning room by room grows it a few times only.</summary>
     private const float GrowthSlack = 8f;
 
+    /// <summary>
+    /// The most cells a side may have. A point further out (a wild destination) does not grow the
+    /// grid past it; paths then end at the nearest edge.
+    /// </summary>
+    public const int MaxSide = 1024;
+
     private readonly Dictionary<ColliderSlot, WorldShape> stamped = [];
     private readonly List<ColliderSlot> scratch = [];
     private int[] blockers = [];
@@ -39,11 +45,11 @@ internal sealed class NavGrid
     public int CellCount => Width * Height;
     public bool IsEmpty => Width == 0;
 
-    /// <summary>Bumped on every change to walkability.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changed by the owner on every change to walkability.</summary>
+    public int Version { get; set; }
 
-    /// <summary>Brings the grid in line with the walls there are now.</summary>
-    public void Reconcile(List<ColliderSlot> walls)
+    /// <summary>Brings the grid in line with the walls there are now; true if anything changed.</summary>
+    public bool Reconcile(List<ColliderSlot> walls)
     {
         bool changed = false;
         scratch.Clear();
@@ -57,21 +63,26 @@ internal sealed class NavGrid
         }
         foreach (var slot in walls)
         {
-            if (stamped.ContainsKey(slot)) continue;
+            if (stamped.ContainsKey(slot) || !slot.Shape.IsFinite) continue;
             Cover(slot.Shape);
             Stamp(slot.Shape, +1);
             stamped[slot] = slot.Shape;
             changed = true;
         }
         scratch.Clear();
-        if (!changed) return;
-        Version++;
-        regionsStale = true;
+        if (changed) regionsStale = true;
+        return changed;
     }
 
     public bool Walkable(int cell) => blockers[cell] == 0;
 
     public bool Walkable(int x, int y) => blockers[y * Width + x] == 0;
+
+    public bool Contains(Vector2 p)
+    {
+        var local = (p - Origin) / CellSize;
+        return local.X >= 0f && local.Y >= 0f && local.X < Width && local.Y < Height;
+    }
 
     /// <summary>The cell under a point, or the nearest cell on the edge for a point outside.</summary>
     public int CellAt(Vector2 p)
@@ -135,6 +146,8 @@ internal sealed class NavGrid
     {
         var p = (a - Origin) / CellSize;
         var q = (b - Origin) / CellSize;
+        // Off the grid there are no walls: only the part of the walk over the grid matters.
+        if (!ClipToGrid(ref p, ref q)) return true;
         int x = (int)MathF.Floor(p.X), y = (int)MathF.Floor(p.Y);
         int endX = (int)MathF.Floor(q.X), endY = (int)MathF.Floor(q.Y);
         var d = q - p;
@@ -169,6 +182,30 @@ internal sealed class NavGrid
             }
         }
         return true;
+    }
+
+    // Cuts a segment in cell units down to the grid's rectangle (pulled in a hair, so the ends
+    // floor to cells on the grid); false when it misses the grid.
+    private bool ClipToGrid(ref Vector2 p, ref Vector2 q)
+    {
+        const float inset = 1e-3f;
+        var d = q - p;
+        float t0 = 0f, t1 = 1f;
+        if (!Clip(p.X, d.X, inset, Width - inset, ref t0, ref t1) || !Clip(p.Y, d.Y, inset, Height - inset, ref t0, ref t1)) return false;
+        var start = p;
+        p = start + d * t0;
+        q = start + d * t1;
+        return true;
+    }
+
+    private static bool Clip(float from, float delta, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(delta) < 1e-12f) return from >= min && from <= max;
+        float a = (min - from) / delta, b = (max - from) / delta;
+        if (a > b) (a, b) = (b, a);
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return t0 <= t1;
     }
 
     private bool Blocked(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height && blockers[y * Width + x] != 0;
@@ -213,10 +250,18 @@ internal sealed class NavGrid
             min = Vector2.Min(Origin, min - slack);
             max = Vector2.Max(end, max + slack);
         }
+        // Keep what is covered already (or the first wall's middle) and give up the far side of a huge request.
+        var keep = IsEmpty ? (min + max) * 0.5f : Origin + new Vector2(Width, Height) * (CellSize * 0.5f);
+        float limit = MaxSide * CellSize * 0.5f;
+        min = Vector2.Max(min, keep - new Vector2(limit));
+        max = Vector2.Min(max, keep + new Vector2(limit));
         var origin = new Vector2(MathF.Floor(min.X / CellSize), MathF.Floor(min.Y / CellSize)) * CellSize;
+        int width = Math.Min(MaxSide, (int)MathF.Ceiling((max.X - origin.X) / CellSize));
+        int height = Math.Min(MaxSide, (int)MathF.Ceiling((max.Y - origin.Y) / CellSize));
+        if (!IsEmpty && origin == Origin && width == Width && height == Height) return;
         Origin = origin;
-        Width = (int)MathF.Ceiling((max.X - origin.X) / CellSize);
-        Height = (int)MathF.Ceiling((max.Y - origin.Y) / CellSize);
+        Width = width;
+        Height = height;
         blockers = new int[CellCount];
         regions = new int[CellCount];
         floodStack = new int[CellCount];

@@ -20,6 +20,7 @@ public sealed class Navigation : IEngineSystem, IShared
     private readonly List<Vector2> corners = [];
     private float cellSize = 0.5f;
     private int seenWallVersion = int.MinValue;
+    private int lastGridVersion;
     private long syncedAtStep = -1;
 
     internal Navigation(PhysicsWorld physics) => this.physics = physics;
@@ -49,6 +50,7 @@ public sealed class Navigation : IEngineSystem, IShared
     public bool FindPath(Vector2 from, Vector2 to, float radius, List<Vector2> path)
     {
         path.Clear();
+        if (!float.IsFinite(from.X) || !float.IsFinite(from.Y) || !float.IsFinite(to.X) || !float.IsFinite(to.Y)) return false;
         Sync();
         var grid = GridFor(radius);
         if (grid.IsEmpty)
@@ -63,7 +65,7 @@ public sealed class Navigation : IEngineSystem, IShared
         if (start < 0) return false;
         int region = grid.Region(start);
         int goal = grid.CellAt(to);
-        bool exact = grid.Walkable(goal) && grid.Region(goal) == region;
+        bool exact = grid.Contains(to) && grid.Walkable(goal) && grid.Region(goal) == region;
         if (!exact) goal = grid.NearestWalkable(to, region);
         if (!pathfinder.Search(grid, start, goal, cells)) return false;
 
@@ -113,7 +115,13 @@ public sealed class Navigation : IEngineSystem, IShared
         if (physics.WallVersion == seenWallVersion) return;
         seenWallVersion = physics.WallVersion;
         CollectWalls();
-        foreach (var grid in grids) grid.Reconcile(walls);
+        foreach (var grid in grids) Reconcile(grid);
+    }
+
+    // Versions come from one counter, so a grid made afresh never repeats an old grid's number.
+    private void Reconcile(NavGrid grid)
+    {
+        if (grid.Reconcile(walls)) grid.Version = ++lastGridVersion;
     }
 
     private void CollectWalls()
@@ -128,9 +136,9 @@ public sealed class Navigation : IEngineSystem, IShared
         radius = MathF.Round(MathF.Max(0f, float.IsFinite(radius) ? radius : 0f), 2);
         foreach (var g in grids)
             if (g.Radius == radius) return g;
-        var grid = new NavGrid(radius, cellSize);
+        var grid = new NavGrid(radius, cellSize) { Version = ++lastGridVersion };
         CollectWalls();
-        grid.Reconcile(walls);
+        Reconcile(grid);
         grids.Add(grid);
         return grid;
     }

@@ -96,7 +96,8 @@ internal sealed class AetherBridge
             }
         }
         if (target != slot.OwnBody) DestroyOwnBody(slot);
-        if (target is null)
+        // A shape thrown off to infinity by broken game maths stays out of the simulation until it comes back.
+        if (target is null || !slot.Shape.IsFinite)
         {
             RemoveFixture(slot);
             return;

@@ -54,7 +54,7 @@ internal sealed class BodySlot : IShared
         if (Frame.Version != syncedVersion)
         {
             var p = FramePosition;
-            if (p != aetherPosition)
+            if (p != aetherPosition && float.IsFinite(p.X) && float.IsFinite(p.Y))
             {
                 aetherPosition = p;
                 body.SetTransform(new AVector2(p.X, p.Y), 0f);

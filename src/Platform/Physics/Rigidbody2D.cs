@@ -74,6 +74,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>The velocity the next step starts from: the current one with the pending force and drag applied.</summary>
     internal Vector2 IntegrateForStep(float dt)
     {
+        if (!float.IsFinite(Velocity.X) || !float.IsFinite(Velocity.Y)) Velocity = Vector2.Zero;
         switch (BodyType)
         {
             case RigidbodyType2D.Static:

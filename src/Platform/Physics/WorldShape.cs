@@ -20,6 +20,10 @@ internal struct WorldShape
     public Vector2 Min;
     public Vector2 Max;
 
+    /// <summary>False when a broken transform (infinite or NaN) has left the shape nowhere.</summary>
+    public readonly bool IsFinite =>
+        float.IsFinite(Min.X) && float.IsFinite(Min.Y) && float.IsFinite(Max.X) && float.IsFinite(Max.Y);
+
     /// <summary>The box's local y in world space.</summary>
     public readonly Vector2 Perp => new(-Axis.Y, Axis.X);
 

@@ -117,6 +117,27 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void A_wild_destination_ends_the_path_at_the_grid_edge_and_a_broken_one_gives_none()
+    {
+        using var world = new TestWorld();
+        Wall(world, new Vector2(3, 0), new Vector2(1, 4));
+        var navigation = world.Engine.Navigation;
+        var path = new List<Vector2>();
+
+        Assert.False(navigation.FindPath(Vector2.Zero, new Vector2(float.NaN, 0), 0.5f, path));
+        Assert.Empty(path);
+        Assert.False(navigation.FindPath(Vector2.Zero, new Vector2(1e9f, 0), 0.5f, path));
+        Assert.InRange(path[^1].X, 200f, 300f);
+        Assert.True(navigation.GridFor(0.5f).Width <= NavGrid.MaxSide);
+
+        var agent = Agent(world, Vector2.Zero);
+        agent.Destination = new Vector3(float.NaN, float.PositiveInfinity, 0);
+        world.StepSeconds(0.5);
+        Assert.False(agent.HasPath);
+        Assert.Equal(Vector2.Zero, Build.Position(agent.SceneObject));
+    }
+
+    [Fact]
     public void Speed_zero_stands_an_agent_still_and_a_push_still_moves_a_walking_one()
     {
         using var world = new TestWorld();

@@ -159,4 +159,27 @@ public class RigidbodyTests
         world.StepPhysicsTicks(1);
         Assert.Equal(0, world.Engine.Physics.SimulatedBodyCount);
     }
+
+    [Fact]
+    public void A_body_or_wall_thrown_to_infinity_neither_breaks_the_step_nor_stays_lost()
+    {
+        using var world = new TestWorld();
+        var wall = Build.Box(world, "wall", new Vector2(3, 0), new Vector2(1, 10));
+        var ball = Build.Ball(world, "ball", new Vector2(0, 0)).GetComponent<Rigidbody2D>()!;
+        world.StepPhysicsTicks(1);
+
+        ball.Velocity = new Vector2(float.NaN, 1);
+        wall.Transform.Position = new Vector3(float.PositiveInfinity, 0, 0);
+        world.StepPhysicsTicks(2);
+        Assert.Equal(Vector2.Zero, ball.Velocity);
+        Assert.Null(world.Engine.Physics.OverlapCircle(new Vector2(3, 0), 0.2f));
+
+        wall.Transform.Position = new Vector3(3, 0, 0);
+        for (int i = 0; i < 150; i++)
+        {
+            ball.AddForce(new Vector2(20, 0));
+            world.StepPhysicsTicks(1);
+        }
+        Assert.InRange(Build.Position(ball.SceneObject).X, 1.9f, 2.02f);
+    }
 }

@@ -47,7 +47,7 @@ public class TriggerContactTests
     }
 
     [Fact]
-    public void Two_static_triggers_touch_and_solid_pairs_edges_that_meet_or_colliders_of_one_body_do_not()
+    public void Two_static_triggers_touch_but_solid_pairs_edges_that_meet_ignored_layers_or_colliders_of_one_body_do_not()
     {
         using var world = new TestWorld();
         var a = Build.Box(world, "a", new Vector2(0, 0), new Vector2(2, 2), trigger: true);
@@ -60,6 +60,8 @@ public class TriggerContactTests
         var body = Build.Ball(world, "body", new Vector2(20, 0));
         world.Create("sensor", body.Transform).AddComponent<CircleCollider2D>().IsTrigger = true;
         var bodyLog = body.AddComponent<ContactLog>();
+        Build.Box(world, "other layer", new Vector2(0, 0.5f), new Vector2(1, 1), trigger: true).Layer = 12;
+        world.Engine.Physics.IgnoreLayerCollision(12, Layers.Default);
 
         world.StepPhysicsTicks(3);
 
