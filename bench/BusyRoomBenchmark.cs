@@ -71,11 +71,11 @@ public static class BusyRoomBenchmark
         var random = new System.Random(7);
         Vector3 Anywhere() => new((float)random.NextDouble() * (Size - 6f) + 3f, (float)random.NextDouble() * (Size - 6f) + 3f, 0f);
 
-        Wall(scene, new Vector2(Size / 2, 0.5f), new Vector2(Size, 1));
-        Wall(scene, new Vector2(Size / 2, Size - 0.5f), new Vector2(Size, 1));
-        Wall(scene, new Vector2(0.5f, Size / 2), new Vector2(1, Size));
-        Wall(scene, new Vector2(Size - 0.5f, Size / 2), new Vector2(1, Size));
-        for (int i = 0; i < 8; i++) Wall(scene, new Vector2(10 + 6 * i, i % 2 == 0 ? 20 : 40), new Vector2(1, 12));
+        Walls.Add(scene, new Vector2(Size / 2, 0.5f), new Vector2(Size, 1));
+        Walls.Add(scene, new Vector2(Size / 2, Size - 0.5f), new Vector2(Size, 1));
+        Walls.Add(scene, new Vector2(0.5f, Size / 2), new Vector2(1, Size));
+        Walls.Add(scene, new Vector2(Size - 0.5f, Size / 2), new Vector2(1, Size));
+        for (int i = 0; i < 8; i++) Walls.Add(scene, new Vector2(10 + 6 * i, i % 2 == 0 ? 20 : 40), new Vector2(1, 12));
 
         for (int i = 0; i < 200; i++)
         {
@@ -118,11 +118,4 @@ public static class BusyRoomBenchmark
             $"{wanderers.Sum(w => w.Trips)} agent trips started, {engine.Physics.SimulatedBodyCount} simulated bodies");
     }
 
-    private static void Wall(Scene scene, Vector2 center, Vector2 size)
-    {
-        var o = scene.Create("wall");
-        o.Tag = PhysicsWorld.WallTag;
-        o.Transform.Position = new Vector3(center, 0f);
-        o.AddComponent<BoxCollider2D>().Size = size;
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Spellcrawl.Platform;
 
@@ -17,40 +16,23 @@ public static class PathBenchmark
         var scene = engine.ActiveScene;
         // A frame round the area, and bars from alternate sides, each leaving a gap at the other
         // end, so the path snakes; scattered pillars besides.
-        Wall(scene, new Vector2(30f, 0f), new Vector2(61f, 1f));
-        Wall(scene, new Vector2(30f, 60f), new Vector2(61f, 1f));
-        Wall(scene, new Vector2(0f, 30f), new Vector2(1f, 61f));
-        Wall(scene, new Vector2(60f, 30f), new Vector2(1f, 61f));
-        for (int i = 0; i < 8; i++) Wall(scene, new Vector2(6f + 6f * i, i % 2 == 0 ? 25f : 35f), new Vector2(1f, 50f));
-        for (int i = 0; i < 40; i++) Wall(scene, new Vector2(4f + (i * 7.3f) % 52f, 4f + (i * 11.7f) % 52f), new Vector2(1.5f, 1.5f));
+        Walls.Add(scene, new Vector2(30f, 0f), new Vector2(61f, 1f));
+        Walls.Add(scene, new Vector2(30f, 60f), new Vector2(61f, 1f));
+        Walls.Add(scene, new Vector2(0f, 30f), new Vector2(1f, 61f));
+        Walls.Add(scene, new Vector2(60f, 30f), new Vector2(1f, 61f));
+        for (int i = 0; i < 8; i++) Walls.Add(scene, new Vector2(6f + 6f * i, i % 2 == 0 ? 25f : 35f), new Vector2(1f, 50f));
+        for (int i = 0; i < 40; i++) Walls.Add(scene, new Vector2(4f + (i * 7.3f) % 52f, 4f + (i * 11.7f) % 52f), new Vector2(1.5f, 1.5f));
         // A closed box for the unreachable case.
-        Wall(scene, new Vector2(56f, 58f), new Vector2(4f, 0.5f));
-        Wall(scene, new Vector2(56f, 54f), new Vector2(4f, 0.5f));
-        Wall(scene, new Vector2(54f, 56f), new Vector2(0.5f, 4f));
-        Wall(scene, new Vector2(58f, 56f), new Vector2(0.5f, 4f));
+        Walls.Add(scene, new Vector2(56f, 58f), new Vector2(4f, 0.5f));
+        Walls.Add(scene, new Vector2(56f, 54f), new Vector2(4f, 0.5f));
+        Walls.Add(scene, new Vector2(54f, 56f), new Vector2(0.5f, 4f));
+        Walls.Add(scene, new Vector2(58f, 56f), new Vector2(0.5f, 4f));
 
         var navigation = engine.Navigation;
         var path = new List<Vector2>();
-        Measure("A* path across the maze", () => navigation.FindPath(new Vector2(2f, 2f), new Vector2(53f, 2f), 0.5f, path));
+        FrameTimer.Measure("path across the maze", () => navigation.FindPath(new Vector2(2f, 2f), new Vector2(53f, 2f), 0.5f, path), warmup: 200);
         Console.WriteLine($"  {path.Count} corners, {PathLength(new Vector2(2f, 2f), path):F1} units long");
-        Measure("path to a walled-off goal", () => navigation.FindPath(new Vector2(2f, 2f), new Vector2(56f, 56f), 0.5f, path));
-    }
-
-    private static void Measure(string name, Action find)
-    {
-        const int samples = 2000;
-        for (int i = 0; i < 200; i++) find();
-        var times = new double[samples];
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < samples; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            find();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-        }
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Array.Sort(times);
-        Console.WriteLine($"{name}: median {times[samples / 2]:F1} µs, p99 {times[samples * 99 / 100]:F1} µs, {(double)bytes / samples:F1} bytes/path");
+        FrameTimer.Measure("path to a walled-off goal", () => navigation.FindPath(new Vector2(2f, 2f), new Vector2(56f, 56f), 0.5f, path), warmup: 200);
     }
 
     private static float PathLength(Vector2 from, List<Vector2> path)
@@ -62,13 +44,5 @@ public static class PathBenchmark
             from = corner;
         }
         return length;
-    }
-
-    private static void Wall(Scene scene, Vector2 center, Vector2 size)
-    {
-        var o = scene.Create("wall");
-        o.Tag = PhysicsWorld.WallTag;
-        o.Transform.Position = new Vector3(center, 0f);
-        o.AddComponent<BoxCollider2D>().Size = size;
     }
 }

@@ -85,6 +85,24 @@ public class NavAgentTests
     }
 
     [Fact]
+    public void A_teleported_agent_plans_afresh_from_where_it_landed()
+    {
+        using var world = new TestWorld();
+        Wall(world, new Vector2(3, 0), new Vector2(1, 10)); // x 2.5..3.5, y -5..5
+        var agent = Agent(world, new Vector2(0, 0));
+        var goal = new Vector2(6, 0);
+        agent.Destination = new Vector3(goal, 0);
+        world.StepSeconds(0.2);
+        Assert.True(agent.Corner(0).Y > 4f || agent.Corner(0).Y < -4f);
+
+        agent.Transform.Position = new Vector3(5, 0, 0);
+        world.StepSeconds(0.1);
+
+        Assert.Equal(1, agent.CornerCount);
+        Assert.True(Arrive(world, agent, goal, 3));
+    }
+
+    [Fact]
     public void A_destination_out_of_reach_or_inside_a_wall_leads_to_the_nearest_reachable_place()
     {
         using var world = new TestWorld();
