@@ -4,9 +4,10 @@ using Spellcrawl.Platform;
 namespace Spellcrawl.Bench;
 
 /// <summary>
-/// One A* path corner to corner across a 60 × 60 unit area with cells of 0.5 (a grid of about
-/// 120 × 120 plus its margin), walled into a maze of staggered bars; then a goal walled off from
-/// the start, which the region check turns away before any search.
+/// One path across a 60 × 60 unit area with cells of 0.5 (a grid of about 120 × 120 plus its
+/// margin), walled into a maze of staggered bars, so the path snakes through the whole area; then
+/// a goal walled off from the start, which the region check sends to the nearest reachable cell
+/// instead of letting the search flood the grid in vain.
 /// </summary>
 public static class PathBenchmark
 {
