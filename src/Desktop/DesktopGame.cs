@@ -43,7 +43,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (IsActive && fullscreenKeys.Pressed(Keyboard.GetState())) windowSize.ToggleFullScreen();
+        var keys = Keyboard.GetState();
+        if (IsActive && fullscreenKeys.Pressed(keys)) windowSize.ToggleFullScreen();
+        if (IsActive) drawing?.Overlay.Update(keys, engine);
         input.Feed(engine.Input, IsActive);
         var backBuffer = GraphicsDevice.PresentationParameters;
         engine.Screen.Resize(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);

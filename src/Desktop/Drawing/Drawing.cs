@@ -21,7 +21,11 @@ internal sealed class Drawing : IDisposable
         batch = new QuadBatch(device);
         sprites = new SpritePass(textures);
         ui = new UiPass(textures, new TextPainter(fonts));
+        Overlay = new DebugOverlay(textures);
     }
+
+    /// <summary>The F3 physics overlay, drawn over everything.</summary>
+    public DebugOverlay Overlay { get; }
 
     public void Draw(Engine engine)
     {
@@ -32,6 +36,7 @@ internal sealed class Drawing : IDisposable
         batch.Begin(size.BackBufferWidth, size.BackBufferHeight);
         sprites.Draw(engine, batch);
         ui.Draw(engine, batch);
+        Overlay.Draw(engine, batch);
         batch.End();
     }
 

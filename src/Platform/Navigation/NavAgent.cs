@@ -103,9 +103,13 @@ public sealed class NavAgent : Behaviour
         placed = true;
     }
 
+    /// <summary>Joins the agents the debug overlay shows.</summary>
+    protected internal override void OnEnable() => Engine.Navigation.Add(this);
+
     /// <summary>Takes the agent's own walking out of the body, so it does not coast on.</summary>
     protected internal override void OnDisable()
     {
+        Engine.Navigation.Remove(this);
         var body = GetComponent<Rigidbody2D>();
         if (body is not null && body.BodyType != RigidbodyType2D.Static) body.Velocity -= walk;
         walk = Vector2.Zero;

@@ -18,6 +18,7 @@ public sealed class Navigation : IEngineSystem, IShared
     private readonly List<ColliderSlot> walls = [];
     private readonly List<int> cells = [];
     private readonly List<Vector2> corners = [];
+    private readonly List<NavAgent> agents = [];
     private float cellSize = 0.5f;
     private int seenWallVersion = int.MinValue;
     private int lastGridVersion;
@@ -101,6 +102,27 @@ public sealed class Navigation : IEngineSystem, IShared
             syncedAtStep = physics.StepCount;
         }
         return GridFor(radius).Version;
+    }
+
+    internal void Add(NavAgent agent) => agents.Add(agent);
+
+    internal void Remove(NavAgent agent) => agents.Remove(agent);
+
+    /// <summary>Adds the legs still ahead of every walking agent.</summary>
+    internal void AddDebugLines(List<DebugLine> into)
+    {
+        foreach (var agent in agents)
+        {
+            if (!agent.HasPath) continue;
+            var from = agent.Transform.Position;
+            var at = new Vector2(from.X, from.Y);
+            for (int i = 0; i < agent.CornerCount; i++)
+            {
+                var corner = agent.Corner(i);
+                into.Add(new DebugLine(at, corner, DebugLineKind.Path));
+                at = corner;
+            }
+        }
     }
 
     void IEngineSystem.SceneUnloaded()

@@ -31,6 +31,9 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         contacts = new TriggerContacts(engine, layers);
     }
 
+    /// <summary>What the debug overlay draws of physics.</summary>
+    public PhysicsDebug Debug { get; } = new();
+
     /// <summary>Physics ticks run so far.</summary>
     public long StepCount { get; private set; }
 
@@ -100,6 +103,8 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         contacts.Update();
     }
 
+    void IEngineSystem.LateFrame() => Debug.EndFrame();
+
     void IEngineSystem.SceneUnloaded()
     {
         contacts.Clear();
@@ -137,6 +142,15 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         Unregister(collider);
         Register(collider);
         collider.Slot!.Attach(body);
+    }
+
+    /// <summary>Adds the outlines of every collider taking part, and the last frame's rays.</summary>
+    internal void AddDebugLines(List<DebugLine> into)
+    {
+        Sync();
+        foreach (var slot in colliders)
+            if (slot.Live && slot.Shape.IsFinite) PhysicsDebug.AddOutline(into, slot.Shape, slot.IsTrigger);
+        Debug.AddRays(into);
     }
 
     /// <summary>Adds the live walls to a list.</summary>
@@ -220,6 +234,7 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
             if (ShapeTests.Ray(slot.Shape, origin, dir, distance, out float t))
                 Insert(results, new RaycastHit2D(slot.Collider, origin + dir * t, t));
         }
+        Debug.RecordRay(origin, dir, distance, results);
         return results.Count;
     }
 
