@@ -61,6 +61,8 @@ public sealed class Engine : IShared
         AddSystem(Adverts);
         Animation = new AnimationService(this);
         AddSystem(Animation);
+        UI = new UIEventService(this);
+        AddSystem(UI);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>
@@ -107,6 +109,9 @@ public sealed class Engine : IShared
     /// <summary>Runs the animators.</summary>
     public AnimationService Animation { get; }
 
+    /// <summary>Pointer and HUD-key events for the UI.</summary>
+    public UIEventService UI { get; }
+
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;
 
@@ -147,6 +152,7 @@ public sealed class Engine : IShared
     {
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame();
+        UI.BeginFrame();
 
         int ticks = 0;
         // A hair of tolerance keeps 1/60 s frames from drifting a tick late through rounding.
