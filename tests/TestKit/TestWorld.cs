@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spellcrawl.Platform;
 
 namespace Spellcrawl.TestKit;
@@ -91,6 +92,43 @@ public sealed class TestWorld : IDisposable
     {
         PressKey(key);
         ReleaseKey(key);
+    }
+
+    /// <summary>Moves the mouse to a window pixel and presses its left button, and runs that frame.</summary>
+    public void MouseDown(Vector2 windowPixel)
+    {
+        Engine.Input.Mouse.SetPosition(windowPixel);
+        Engine.Input.Mouse.Set(MouseButton.Left, true);
+        Step();
+    }
+
+    /// <summary>Moves the mouse to a window pixel, and runs that frame.</summary>
+    public void MouseMove(Vector2 windowPixel)
+    {
+        Engine.Input.Mouse.SetPosition(windowPixel);
+        Step();
+    }
+
+    /// <summary>Moves the mouse to a window pixel and lets its left button go, and runs that frame.</summary>
+    public void MouseUp(Vector2 windowPixel)
+    {
+        Engine.Input.Mouse.SetPosition(windowPixel);
+        Engine.Input.Mouse.Set(MouseButton.Left, false);
+        Step();
+    }
+
+    /// <summary>Presses and lets go of the left mouse button at a window pixel, over two frames.</summary>
+    public void Click(Vector2 windowPixel)
+    {
+        MouseDown(windowPixel);
+        MouseUp(windowPixel);
+    }
+
+    /// <summary>Puts these fingers on the screen (none lifts them all), and runs that frame.</summary>
+    public void Touch(params TouchPoint[] touches)
+    {
+        Engine.Input.Touchscreen.SetTouches(touches);
+        Step();
     }
 
     /// <inheritdoc/>

@@ -59,6 +59,9 @@ public abstract class Component
     /// <summary>The window's size in pixels.</summary>
     protected Screen Screen => Engine.Screen;
 
+    /// <summary>Pointer and HUD-key events for the UI.</summary>
+    protected UIEventService UI => Engine.UI;
+
     /// <summary>The data folder's path and quitting.</summary>
     protected Application Application => Engine.Application;
 

@@ -65,6 +65,8 @@ public sealed class Engine : IShared
         AddSystem(Physics);
         Navigation = new Navigation(Physics);
         AddSystem(Navigation);
+        UI = new UIEventService(this);
+        AddSystem(UI);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>
@@ -117,6 +119,9 @@ public sealed class Engine : IShared
     /// <summary>Walkability grids and paths for navigation agents.</summary>
     public Navigation Navigation { get; }
 
+    /// <summary>Pointer and HUD-key events for the UI.</summary>
+    public UIEventService UI { get; }
+
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;
 
@@ -157,6 +162,7 @@ public sealed class Engine : IShared
     {
         Clock.BeginFrame(realSeconds);
         Input.BeginFrame();
+        UI.BeginFrame();
 
         int ticks = 0;
         // A hair of tolerance keeps 1/60 s frames from drifting a tick late through rounding.

@@ -10,16 +10,40 @@ public sealed class RenderRegistry : IShared
     private readonly List<Renderer> renderers = [];
     private readonly List<Camera> cameras = [];
     private readonly List<Canvas> canvases = [];
+    private readonly List<Light2D> lights = [];
     // Sorting through a Comparison made once: sorting through an IComparer wraps it in a new delegate every call.
     private static readonly Comparison<Renderer> RendererOrder = CompareRenderers;
     private static readonly Comparison<Canvas> CanvasOrder = CompareCanvases;
     private long nextSequence;
+    private int nextEffectSeed;
 
     /// <summary>The camera the world is drawn through: the first enabled one, or null.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
 
     /// <summary>How many renderers are listed.</summary>
     public int RendererCount => renderers.Count;
+
+    /// <summary>The enabled lights; while there is none the world is drawn unlit.</summary>
+    public IReadOnlyList<Light2D> Lights => lights;
+
+    /// <summary>What the global lights add up to: the light every point gets.</summary>
+    public Color AmbientLight
+    {
+        get
+        {
+            float r = 0f, g = 0f, b = 0f;
+            foreach (var light in lights)
+            {
+                if (light.Kind != LightKind.Global) continue;
+                var c = light.Contribution;
+                (r, g, b) = (r + c.R, g + c.G, b + c.B);
+            }
+            return new Color(r, g, b);
+        }
+    }
+
+    /// <summary>A seed for an effect's own random source: each effect enabled gets the next, so a run repeats.</summary>
+    public int NextEffectSeed() => ++nextEffectSeed;
 
     /// <summary>
     /// Fills the list with the renderers in drawing order: by sorting order, then from the highest y
@@ -63,6 +87,10 @@ public sealed class RenderRegistry : IShared
     }
 
     internal void Remove(Canvas c) => canvases.Remove(c);
+
+    internal void Add(Light2D light) => lights.Add(light);
+
+    internal void Remove(Light2D light) => lights.Remove(light);
 
     private static int CompareRenderers(Renderer a, Renderer b)
     {

@@ -29,28 +29,33 @@ public sealed class Canvas : Behaviour
     public float Scale => ScaleFor(Engine.Screen.Size);
 
     /// <summary>The whole canvas in canvas units, from (0, 0) at the bottom-left.</summary>
-    public Rect Rect
-    {
-        get
-        {
-            var screen = Engine.Screen.Size;
-            float scale = ScaleFor(screen);
-            return new Rect(0f, 0f, screen.X / scale, screen.Y / scale);
-        }
-    }
+    public Rect Rect => RectFor(Engine.Screen.Size);
 
     /// <summary>A window pixel (from the top-left, y down) as a canvas point (from the bottom-left, y up).</summary>
-    public Vector2 ScreenToCanvasPoint(Vector2 screen)
-    {
-        float scale = Scale;
-        return new Vector2(screen.X / scale, (Engine.Screen.Height - screen.Y) / scale);
-    }
+    public Vector2 ScreenToCanvasPoint(Vector2 screen) => ScreenToCanvasPoint(screen, Engine.Screen.Size);
 
     /// <summary>A canvas rectangle in window pixels: left, top, width and height, y down.</summary>
-    public (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect)
+    public (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect) => CanvasToScreenRect(rect, Engine.Screen.Size);
+
+    /// <summary>A window pixel as a point of any canvas laid out for a window of this size.</summary>
+    public static Vector2 ScreenToCanvasPoint(Vector2 screen, Vector2 screenSize)
     {
-        float scale = Scale;
-        return (rect.X * scale, Engine.Screen.Height - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+        float scale = ScaleFor(screenSize);
+        return new Vector2(screen.X / scale, (screenSize.Y - screen.Y) / scale);
+    }
+
+    /// <summary>A rectangle of any canvas laid out for a window of this size, in window pixels, y down.</summary>
+    public static (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect, Vector2 screenSize)
+    {
+        float scale = ScaleFor(screenSize);
+        return (rect.X * scale, screenSize.Y - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+    }
+
+    /// <summary>The whole of any canvas laid out for a window of this size, in canvas units.</summary>
+    public static Rect RectFor(Vector2 screenSize)
+    {
+        float scale = ScaleFor(screenSize);
+        return new Rect(0f, 0f, screenSize.X / scale, screenSize.Y / scale);
     }
 
     /// <summary>Fills the list with the enabled graphics on active objects under the canvas, in drawing order, with their rectangles.</summary>

@@ -14,6 +14,15 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether pointer hits on the rectangle count; off lets them fall through to what lies under.</summary>
     public bool RaycastTarget = true;
 
+    /// <summary>
+    /// Laid over <see cref="Color"/> by a widget to show its state (pressed, greyed out), so the
+    /// authored colour is kept and comes back when the state does.
+    /// </summary>
+    public Color StateTint { get; internal set; } = Color.White;
+
+    /// <summary>The colour the graphic is drawn in: its colour times its state tint.</summary>
+    public Color DrawnColor => Color * StateTint;
+
     /// <summary>The rectangle the graphic fills, in canvas units.</summary>
     public Rect Rect => RectLayout.RectOf(SceneObject);
 

@@ -1,0 +1,53 @@
+namespace Spellcrawl.Platform;
+
+/// <summary>
+/// A button: <see cref="Pressed"/> when a pointer (or its role's key) goes down on it,
+/// <see cref="Released"/> when that pointer lets go, and <see cref="Clicked"/> when it lets go over
+/// the button. A button that is not interactable raises nothing. A HUD button with a
+/// <see cref="Role"/> is also pressed by that role's keys and pad buttons, exactly as a finger
+/// would press and lift it. Handlers bound on a template to components of the same template are
+/// re-bound to the copy's components when it is spawned.
+/// </summary>
+public sealed class Button : Selectable
+{
+    /// <summary>The HUD job whose keys and pad buttons press this button; none by default.</summary>
+    public ButtonRole Role;
+
+    /// <summary>Raised when the button goes down.</summary>
+    public event Action? Pressed;
+
+    /// <summary>Raised when the button comes up, whether or not over the button.</summary>
+    public event Action? Released;
+
+    /// <summary>Raised after <see cref="Released"/> when the pointer let go over the button.</summary>
+    public event Action? Clicked;
+
+    internal void KeyDown() => OnPointerDown(new PointerEvent(UIEventService.KeyPointer, default, true));
+
+    internal void KeyUp() => OnPointerUp(new PointerEvent(UIEventService.KeyPointer, default, true));
+
+    private protected override void Press(in PointerEvent e) => Raise(Pressed, "a button's press");
+
+    private protected override void Release(in PointerEvent e)
+    {
+        Raise(Released, "a button's release");
+        if (e.IsOverTarget && Interactable) Raise(Clicked, "a button's click");
+    }
+
+    private void Raise(Action? handlers, string what) =>
+        EventRaiser.Raise(Engine, handlers, 0, static (h, _) => ((Action)h)(), what);
+
+    /// <inheritdoc/>
+    protected internal override void OnEnable()
+    {
+        base.OnEnable();
+        Engine.UI.Register(this);
+    }
+
+    /// <inheritdoc/>
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Engine.UI.Unregister(this);
+    }
+}
