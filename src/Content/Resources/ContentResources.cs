@@ -1,4 +1,3 @@
-using System.Reflection;
 using Spellcrawl.Platform;
 
 namespace Spellcrawl.Content;
@@ -12,15 +11,8 @@ public static class ContentResources
     /// <summary>Adds every shipped text resource to the engine's resources.</summary>
     public static void AddTo(TextResources resources)
     {
-        var assembly = typeof(ContentResources).Assembly;
-        foreach (var name in Names) resources.Add(name, Read(assembly, name));
-    }
-
-    private static string Read(Assembly assembly, string name)
-    {
-        using var stream = assembly.GetManifestResourceStream(name)
-            ?? throw new InvalidOperationException($"The content assembly does not ship the resource '{name}'.");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
+        foreach (var name in Names)
+            resources.Add(name, EmbeddedText.Read(name)
+                ?? throw new InvalidOperationException($"The content assembly does not ship the resource '{name}'."));
     }
 }

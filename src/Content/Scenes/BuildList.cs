@@ -9,8 +9,10 @@ public static class BuildList
     /// <summary>The scenes, the title screen first.</summary>
     public static SceneDefinition?[] Create(SpriteSheets sheets)
     {
-        var scenes = new SceneDefinition?[BuildIndex.Boot + 1];
+        var assets = new GameAssets(sheets);
+        var scenes = new SceneDefinition?[BuildIndex.FirstFloor + 1];
         scenes[BuildIndex.Boot] = BootScene.Definition(sheets);
+        scenes[BuildIndex.FirstFloor] = FloorScene.Definition(assets);
         return scenes;
     }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Spellcrawl.Platform;
 
 namespace Spellcrawl.Content;
@@ -16,11 +15,7 @@ public sealed class SpriteSheets
     private SpriteSheets(Dictionary<string, PixelSheet> sheets) => this.sheets = sheets;
 
     /// <summary>The names of the built-in sheets.</summary>
-    public static IEnumerable<string> Names =>
-        Assembly.GetManifestResourceNames()
-            .Where(n => n.StartsWith(Prefix, StringComparison.Ordinal) && n.EndsWith(Suffix, StringComparison.Ordinal))
-            .Select(n => n[Prefix.Length..^Suffix.Length])
-            .Order(StringComparer.Ordinal);
+    public static IEnumerable<string> Names => EmbeddedText.Names(Prefix, Suffix);
 
     /// <summary>The sheet with this name.</summary>
     public PixelSheet this[string name] => sheets.TryGetValue(name, out var sheet)
@@ -34,13 +29,6 @@ public sealed class SpriteSheets
     public static SpriteSheets Load() => new(Names.ToDictionary(n => n, n => PixelSheet.Parse(n, ReadText(n))));
 
     /// <summary>The text of one built-in sheet.</summary>
-    public static string ReadText(string name)
-    {
-        using var stream = Assembly.GetManifestResourceStream(Prefix + name + Suffix)
-            ?? throw new KeyNotFoundException($"There is no sprite sheet '{name}'.");
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
-
-    private static Assembly Assembly => typeof(SpriteSheets).Assembly;
+    public static string ReadText(string name) =>
+        EmbeddedText.Read(Prefix + name + Suffix) ?? throw new KeyNotFoundException($"There is no sprite sheet '{name}'.");
 }

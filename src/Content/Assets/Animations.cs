@@ -1,0 +1,46 @@
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Content;
+
+/// <summary>Builds the animation state machines the game's templates use.</summary>
+public static class Animations
+{
+    /// <summary>A clip over named sprites of a sheet.</summary>
+    public static AnimationClip Clip(PixelSheet sheet, string name, float frameRate, bool loop, params string[] sprites) =>
+        new(name, sprites.Select(s => (IShared)sheet[s]).ToArray(), frameRate, loop);
+
+    /// <summary>One looping clip and nothing else: torches, glows.</summary>
+    public static AnimatorController Looping(string name, AnimationClip clip)
+    {
+        var controller = new AnimatorController(name);
+        controller.AddState("Loop", clip);
+        return controller;
+    }
+
+    /// <summary>A body that idles, and walks while the bool "Go" is on.</summary>
+    public static AnimatorController Body(string name, AnimationClip idle, AnimationClip walk)
+    {
+        var controller = new AnimatorController(name).AddParameter("Go", AnimatorParameterType.Bool);
+        var idleState = controller.AddState("Idle", idle);
+        var walkState = controller.AddState("Walk", walk);
+        controller.AddTransition(idleState, walkState, null, AnimatorCondition.If("Go"));
+        controller.AddTransition(walkState, idleState, null, AnimatorCondition.IfNot("Go"));
+        return controller;
+    }
+
+    /// <summary>A hand at rest that plays a cast on "Attack" and a swipe on "MeleeAttack", then rests again.</summary>
+    public static AnimatorController Hand(string name, AnimationClip rest, AnimationClip attack, AnimationClip melee)
+    {
+        var controller = new AnimatorController(name)
+            .AddParameter("Attack", AnimatorParameterType.Trigger)
+            .AddParameter("MeleeAttack", AnimatorParameterType.Trigger);
+        var restState = controller.AddState("Rest", rest);
+        var attackState = controller.AddState("Attack", attack);
+        var meleeState = controller.AddState("MeleeAttack", melee);
+        controller.AddAnyStateTransition(attackState, canTransitionToSelf: true, AnimatorCondition.If("Attack"));
+        controller.AddAnyStateTransition(meleeState, canTransitionToSelf: true, AnimatorCondition.If("MeleeAttack"));
+        controller.AddTransition(attackState, restState, exitTime: 1f);
+        controller.AddTransition(meleeState, restState, exitTime: 1f);
+        return controller;
+    }
+}

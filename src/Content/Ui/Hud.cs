@@ -1,0 +1,99 @@
+using System.Numerics;
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Content;
+
+/// <summary>The parts of the HUD that the floor hands to the hero and the pause controller.</summary>
+public sealed record HudParts(
+    Slider Health, Slider Mana, Slider Ability,
+    Text HealthText, Text ManaText, Text Coins,
+    Joystick Joystick, Button Cast, Button Swap, Button AbilityButton, Button PauseButton);
+
+/// <summary>
+/// The floor's HUD: health, mana and ability bars with their figures and the coin count at the top
+/// left, the pause button at the top right, the stick at the bottom left and the cast, swap and
+/// ability buttons at the bottom right.
+/// </summary>
+public static class Hud
+{
+    public const int SortingOrder = 10;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f);
+    private static readonly Color BarBack = new(0.08f, 0.06f, 0.11f, 0.85f);
+    private static readonly Color HealthColor = new(0.85f, 0.2f, 0.24f), ManaColor = new(0.25f, 0.5f, 0.95f), AbilityColor = new(0.98f, 0.8f, 0.25f);
+
+    /// <summary>Adds the HUD canvas to a scene.</summary>
+    public static HudParts Build(Scene scene, PixelSheet hud)
+    {
+        var canvas = Ui.Canvas(scene, "HUD", SortingOrder).Transform;
+
+        var (health, healthText) = Bar(scene, canvas, "Health", hud["icon_heart"], HealthColor, 0, 420f);
+        var (mana, manaText) = Bar(scene, canvas, "Mana", hud["icon_mana"], ManaColor, 1, 420f);
+        var (ability, _) = Bar(scene, canvas, "Ability", hud["icon_ability"], AbilityColor, 2, 300f);
+
+        var coinIcon = Ui.Rect(scene, canvas, "Coin Icon", TopLeft, new Vector2(0f, 1f), new Vector2(40f, -262f), new Vector2(48f, 48f));
+        Ui.Image(coinIcon, Color.White, hud["icon_coin"]);
+        var coinText = Ui.Rect(scene, canvas, "Coins", TopLeft, new Vector2(0f, 1f), new Vector2(104f, -258f), new Vector2(300f, 56f));
+        var coins = Ui.Label(coinText, "0", 44f, Ui.Gold, TextAnchor.MiddleLeft, bold: true);
+
+        var pause = RoundButton(scene, canvas, "Pause Button", TopRight, new Vector2(1f, 1f), new Vector2(-36f, -36f), 112f,
+            hud["button_round"], hud["icon_pause"], ButtonRole.None);
+
+        var stick = Stick(scene, canvas, hud);
+
+        var cast = RoundButton(scene, canvas, "Cast Button", BottomRight, new Vector2(1f, 0f), new Vector2(-90f, 90f), 240f,
+            hud["button_round"], hud["icon_cast"], ButtonRole.Cast);
+        var swap = RoundButton(scene, canvas, "Swap Button", BottomRight, new Vector2(1f, 0f), new Vector2(-380f, 70f), 144f,
+            hud["button_round"], hud["icon_swap"], ButtonRole.Swap);
+        var abilityButton = RoundButton(scene, canvas, "Ability Button", BottomRight, new Vector2(1f, 0f), new Vector2(-120f, 370f), 144f,
+            hud["button_round"], hud["icon_ability"], ButtonRole.Ability);
+
+        return new HudParts(health, mana, ability, healthText, manaText, coins, stick, cast, swap, abilityButton, pause);
+    }
+
+    // A bar the player reads but cannot drag: a dark back, a coloured fill, an icon and its figures.
+    private static (Slider Bar, Text Figures) Bar(Scene scene, Transform canvas, string name, Sprite icon, Color fill, int row, float width)
+    {
+        float top = -40f - row * 70f;
+        var iconObj = Ui.Rect(scene, canvas, name + " Icon", TopLeft, new Vector2(0f, 1f), new Vector2(40f, top), new Vector2(54f, 54f));
+        Ui.Image(iconObj, Color.White, icon);
+
+        var barObj = Ui.Rect(scene, canvas, name + " Bar", TopLeft, new Vector2(0f, 1f), new Vector2(108f, top - 6f), new Vector2(width, 42f));
+        Ui.Image(Ui.Fill(scene, barObj.Transform, "Back"), BarBack);
+        var fillImage = Ui.Image(Ui.Fill(scene, barObj.Transform, "Fill"), fill);
+        var figures = Ui.Label(Ui.Fill(scene, barObj.Transform, "Figures"), "", 30f, Color.White, bold: true);
+
+        var slider = barObj.AddComponent<Slider>();
+        slider.Fill = fillImage;
+        slider.TargetGraphic = fillImage;
+        slider.DisabledColor = Color.White;
+        slider.Interactable = false;
+        slider.Value = 1f;
+        return (slider, figures);
+    }
+
+    private static Joystick Stick(Scene scene, Transform canvas, PixelSheet hud)
+    {
+        var baseObj = Ui.Rect(scene, canvas, "Joystick", BottomLeft, Vector2.Zero, new Vector2(90f, 90f), new Vector2(320f, 320f));
+        Ui.Image(baseObj, Color.White, hud["joystick_base"]);
+        var knob = Ui.Rect(scene, baseObj.Transform, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
+        Ui.Image(knob, Color.White, hud["joystick_knob"]);
+        var stick = baseObj.AddComponent<Joystick>();
+        stick.Handle = knob.GetComponent<RectLayout>();
+        stick.HandleRange = 0.6f;
+        return stick;
+    }
+
+    private static Button RoundButton(Scene scene, Transform canvas, string name, Vector2 anchor, Vector2 pivot, Vector2 at, float size,
+        Sprite face, Sprite icon, ButtonRole role)
+    {
+        var obj = Ui.Rect(scene, canvas, name, anchor, pivot, at, new Vector2(size, size));
+        Ui.Image(obj, Color.White, face);
+        var iconObj = Ui.Rect(scene, obj.Transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f));
+        var iconImage = Ui.Image(iconObj, Color.White, icon);
+        iconImage.RaycastTarget = false;
+        var button = obj.AddComponent<Button>();
+        button.Role = role;
+        return button;
+    }
+}

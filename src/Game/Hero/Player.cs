@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Game;
+
+/// <summary>
+/// The hero's vitals: health, mana and run coins with their HUD display, damage and the short
+/// invincibility after a hit, knock-back, and the death sequence. Everything that hurts, heals,
+/// charges or pays the hero goes through here.
+/// </summary>
+public class Player : Behaviour
+{
+    public int playerIndex;
+    public float invincibilityDurationSeconds = 1f;
+    public float delayBetweenInvincibilityFlashes = 0.125f;
+    public bool isInvincible;
+    public int health;
+    public float mana;
+    public float startMana = 100f;
+    public int startHealth = 100;
+    public Slider? HealthImage;
+    public Text? HealthText;
+    public Slider? ManaImage;
+    public Text? ManaText;
+    public Text? coins;
+    public int coinsNumber;
+    public int killedEnemies;
+    public Data? data;
+    public SceneObject? GameOverMenu;
+    public SceneObject? Results;
+    public PauseManager? pauseAction;
+    public SceneObject? deathAnimation;
+    public SceneObject? currentDeathAnimation;
+    public SceneObject? healAnimation;
+    public AudioClip? damageClip;
+    public AudioClip? moneyCountClip;
+    public AudioSource? audioController;
+
+    protected override void Start()
+    {
+        audioController = GetComponent<AudioSource>();
+        // A continued run has set the health already; a new one starts full.
+        if (health == 0) health = startHealth;
+        mana = startMana;
+        UpdateHealthImage();
+        UpdateMpImage();
+        UpdateCoinsNumber(0);
+    }
+
+    public void TakeDamage(int damage)
+    {
+        if (isInvincible) return;
+        health -= damage;
+        PlayClip(damageClip, play: true);
+        UpdateHealthImage();
+        CheckDeath();
+        var body = GetComponent<PlayerController>()?.body?.GetComponent<SpriteRenderer>();
+        if (health > 0 && body is not null) StartCoroutine(BecomeInvincible(body));
+    }
+
+    public void Heal(int heal)
+    {
+        health = Math.Min(health + heal, startHealth);
+        UpdateHealthImage();
+    }
+
+    public void MpMinus(float mp)
+    {
+        mana = mana - mp <= 0f ? 0f : mana - mp;
+        UpdateMpImage();
+    }
+
+    public void UpdateCoinsNumber(int count)
+    {
+        int old = coinsNumber;
+        coinsNumber = old + count;
+        if (coins is not null) coins.Content = coinsNumber.ToString(CultureInfo.InvariantCulture);
+        PlayClip(moneyCountClip, play: coinsNumber != old);
+    }
+
+    public void PushAway(Vector3 pushFrom, float pushPower, Rigidbody2D? rb)
+    {
+        if (rb is null) return;
+        var away = Transform.Position - pushFrom;
+        // A push from the hero's own position has no direction and moves nothing.
+        var direction = Vectors.IsZero(away) ? Vector3.Zero : Vector3.Normalize(away);
+        rb.AddForce(new Vector2(direction.X * pushPower, direction.Y * pushPower), ForceMode2D.Force);
+    }
+
+    public void UpdateHealthImage()
+    {
+        if (health < 0) return;
+        if (HealthText is not null)
+            HealthText.Content = health.ToString(CultureInfo.InvariantCulture) + "/" + startHealth.ToString(CultureInfo.InvariantCulture);
+        if (HealthImage is not null) HealthImage.Value = (float)health / startHealth;
+    }
+
+    public void UpdateMpImage()
+    {
+        // Floats in their general decimal form: 97.5/120, 100/100.
+        if (ManaText is not null)
+            ManaText.Content = mana.ToString(CultureInfo.InvariantCulture) + "/" + startMana.ToString(CultureInfo.InvariantCulture);
+        if (ManaImage is not null) ManaImage.Value = mana / startMana;
+    }
+
+    public void CheckDeath()
+    {
+        if (health > 0) return;
+        health = 0;
+        UpdateHealthImage();
+        if (deathAnimation is not null)
+            currentDeathAnimation = Instantiate(deathAnimation, Transform.Position, Transform.Rotation);
+        SceneObject.SetActive(false);
+        // A delayed call, unlike a routine, still runs while the hero is hidden.
+        Invoke(nameof(ShowMenu), 2f);
+    }
+
+    public void ShowMenu()
+    {
+        if (Prefs.HasKey(PrefKeys.WasHeal))
+        {
+            Results?.SetActive(true);
+            return;
+        }
+        Prefs.SetInt(PrefKeys.Win, 1);
+        Prefs.Save();
+        GameOverMenu?.SetActive(true);
+    }
+
+    public IEnumerator BecomeInvincible(SpriteRenderer sprite)
+    {
+        isInvincible = true;
+        var colour = sprite.Color.WithAlpha(0.3f);
+        float elapsed = 0f;
+        while (elapsed < invincibilityDurationSeconds)
+        {
+            sprite.Color = colour;
+            colour = colour.WithAlpha(colour.A == 1f ? 0.3f : 1f);
+            yield return Wait.Seconds(delayBetweenInvincibilityFlashes);
+            elapsed += delayBetweenInvincibilityFlashes;
+        }
+        sprite.Color = colour.WithAlpha(1f);
+        isInvincible = false;
+    }
+
+    private void PlayClip(AudioClip? clip, bool play)
+    {
+        if (audioController is null) return;
+        if (audioController.Clip != clip) audioController.Clip = clip;
+        if (play) audioController.Play();
+    }
+}

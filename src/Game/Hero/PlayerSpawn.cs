@@ -1,0 +1,87 @@
+using System.Numerics;
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Game;
+
+/// <summary>
+/// The scene's hero spawner. On creation it loads the run, spawns the hero of the run's class at
+/// its own place, hands the hero to everything in the scene that needs it, applies the class's stats
+/// and the saved run, and unpauses. It also brings the hero back when a revival is granted.
+/// </summary>
+public class PlayerSpawn : Behaviour
+{
+    public Player[] classes = [];
+    public Player? player;
+    public Player? new_player;
+    public Camera? maincamera;
+    public Joystick? joystick;
+    public Slider[] statsSlider = [];
+    public Text[] statsText = [];
+    public Data? data;
+    public SceneObject? GameOverMenu;
+    public SceneObject? Results;
+    public PauseManager? pause;
+
+    protected override void Awake()
+    {
+        if (data is null || classes.Length == 0) return;
+        data.LoadGame();
+
+        int index = data.playerIndex;
+        if ((uint)index >= (uint)classes.Length)
+        {
+            // Only a hand-edited save holds such an index; play the first class rather than none.
+            Log.Warning($"The run's hero class {index} has no hero, so class 0 is played.");
+            index = 0;
+        }
+        player = classes[index];
+        var hero = Instantiate(player, Transform.Position, Transform.Rotation);
+        new_player = hero;
+
+        var controller = hero.GetComponent<PlayerController>();
+        if (controller is not null) controller.joystick = joystick;
+        hero.HealthImage = At(statsSlider, 0);
+        hero.ManaImage = At(statsSlider, 1);
+        hero.HealthText = At(statsText, 0);
+        hero.ManaText = At(statsText, 1);
+        hero.coins = At(statsText, 2);
+        hero.GameOverMenu = GameOverMenu;
+        hero.Results = Results;
+        hero.pauseAction = pause;
+        var follow = maincamera?.GetComponent<CamFollowPlayer>();
+        if (follow is not null) follow.Player = hero.Transform;
+        hero.data = data;
+        LoadData(hero);
+        pause?.ResumeGame();
+    }
+
+    public void LoadData(Player hero)
+    {
+        if (data is null) return;
+        hero.startHealth = data.classHp;
+        hero.startMana = data.classMp;
+        // A new run restores nothing more: the hero fills its health on its first frame.
+        if (data.hp == 0) return;
+        hero.health = data.hp;
+        hero.Heal(0);
+        hero.coinsNumber = data.coins;
+    }
+
+    public void HealPlayer()
+    {
+        if (new_player is null) return;
+        GameOverMenu?.SetActive(false);
+        new_player.health = new_player.startHealth / 2;
+        new_player.UpdateHealthImage();
+        new_player.SceneObject.SetActive(true);
+        Destroy(new_player.currentDeathAnimation);
+        if (new_player.healAnimation is not null)
+        {
+            var effect = Instantiate(new_player.healAnimation, new_player.Transform.Position, Quaternion.Identity, new_player.Transform);
+            Destroy(effect, 1.5f);
+        }
+        pause?.ResumeGame();
+    }
+
+    private static T? At<T>(T[] items, int index) where T : class => index < items.Length ? items[index] : null;
+}
