@@ -24,11 +24,12 @@ public class BootSceneTests
     }
 
     [Fact]
-    public void The_build_list_starts_with_the_title_screen_and_lists_only_what_exists()
+    public void The_build_list_starts_with_the_title_screen_and_holds_the_first_floor_at_its_index()
     {
         var scenes = BuildList.Create(SpriteSheets.Load());
         Assert.Equal(BootScene.Name, scenes[BuildIndex.Boot]!.Name);
-        Assert.All(scenes, s => Assert.NotNull(s));
+        Assert.Equal(FloorScene.Name, scenes[BuildIndex.FirstFloor]!.Name);
+        Assert.Equal(BuildIndex.FirstFloor + 1, scenes.Length);
     }
 
     [Fact]
