@@ -1,0 +1,99 @@
+using System.Numerics;
+using Spellcrawl.Content;
+using Spellcrawl.Game;
+using Spellcrawl.Platform;
+using Spellcrawl.TestKit;
+
+namespace Spellcrawl.Content.Tests.Scenes;
+
+public class FloorSceneTests
+{
+    private static TestWorld FloorWorld()
+    {
+        var world = new TestWorld();
+        world.Engine.Scenes.SetBuildList(BuildList.Create(SpriteSheets.Load()));
+        world.Engine.Scenes.LoadScene(BuildIndex.FirstFloor);
+        world.Step(2);
+        return world;
+    }
+
+    private static Player Hero(TestWorld world) => world.Engine.FindObjectOfType<PlayerSpawn>()!.new_player!;
+
+    [Fact]
+    public void The_floor_holds_one_of_each_piece_the_hero_needs_and_spawns_the_hero_on_the_spawn_point()
+    {
+        using var world = FloorWorld();
+        Assert.Equal(BuildIndex.FirstFloor, world.Engine.Scenes.ActiveBuildIndex);
+        Assert.NotNull(world.Engine.FindWithTag(Tags.Data)?.GetComponent<Data>());
+        Assert.NotNull(world.Engine.FindObjectOfType<PauseManager>());
+        Assert.NotNull(world.Engine.Rendering.MainCamera);
+
+        var hero = Hero(world);
+        Assert.Equal(Tags.Player, hero.Tag);
+        Assert.Equal(world.Engine.FindObjectOfType<PlayerSpawn>()!.Transform.Position, hero.Transform.Position);
+        Assert.Same(hero.Transform, world.Engine.FindObjectOfType<CamFollowPlayer>()!.Player);
+        Assert.Equal(("50/50", "100/100", "0"), (hero.HealthText!.Content, hero.ManaText!.Content, hero.coins!.Content));
+    }
+
+    [Fact]
+    public void The_hero_walks_with_the_keys_and_the_room_walls_stop_it()
+    {
+        using var world = FloorWorld();
+        var hero = Hero(world);
+        float startX = hero.Transform.Position.X;
+        world.PressKey(Key.RightArrow);
+        world.StepSeconds(1);
+        Assert.InRange(hero.Transform.Position.X - startX, 3.5f, 5.5f);
+
+        // Long enough to cross the room many times over: the east wall holds the hero inside.
+        world.StepSeconds(6);
+        var map = RoomMaps.Load("first");
+        float eastWallInside = (map.Width - 1) / 2f - 0.5f;
+        Assert.InRange(hero.Transform.Position.X, eastWallInside - 1f, eastWallInside);
+    }
+
+    [Fact]
+    public void Escape_pauses_the_floor_and_shows_the_menu_and_escape_again_resumes()
+    {
+        using var world = FloorWorld();
+        var pause = world.Engine.FindObjectOfType<PauseManager>()!;
+        world.TapKey(Key.Escape);
+        Assert.True(pause.Menu!.ActiveSelf);
+        Assert.Equal(0f, world.Engine.Clock.TimeScale);
+
+        var hero = Hero(world);
+        var before = hero.Transform.Position;
+        world.PressKey(Key.RightArrow);
+        world.StepSeconds(0.5);
+        Assert.Equal(before, hero.Transform.Position);
+
+        world.ReleaseKey(Key.RightArrow);
+        world.TapKey(Key.Escape);
+        Assert.False(pause.Menu.ActiveSelf);
+        Assert.Equal(1f, world.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_hud_pause_and_resume_buttons_pause_and_resume()
+    {
+        using var world = FloorWorld();
+        var pause = world.Engine.FindObjectOfType<PauseManager>()!;
+        var buttons = new List<Button>();
+        foreach (var root in world.Scene.Roots) root.GetComponentsInChildren(buttons, includeInactive: true);
+
+        Press(world, buttons.Single(b => b.SceneObject.Name == "Pause Button"));
+        Assert.True(world.Engine.Paused);
+        Press(world, buttons.Single(b => b.SceneObject.Name == "Resume"));
+        Assert.False(world.Engine.Paused);
+    }
+
+    // A click at the button's centre, through the window as a player would.
+    private static void Press(TestWorld world, Button button)
+    {
+        var canvas = button.SceneObject.GetComponentInParent<Canvas>()!;
+        var rect = button.GetComponent<Graphic>()!.Rect;
+        var (left, top, width, height) = canvas.CanvasToScreenRect(rect);
+        world.Click(new Vector2(left + width / 2, top + height / 2));
+        world.Step();
+    }
+}
