@@ -7,21 +7,9 @@ namespace Spellcrawl.Content.Tests.Scenes;
 
 public class BootSceneTests
 {
-    private static TestWorld BootedWorld()
-    {
-        var world = new TestWorld();
-        world.Engine.Scenes.SetBuildList(BuildList.Create(SpriteSheets.Load()));
-        world.Engine.Scenes.LoadScene(BuildIndex.Boot);
-        world.Step();
-        return world;
-    }
+    private static TestWorld BootedWorld() => SceneWorld.Load(BuildIndex.Boot);
 
-    private static List<T> All<T>(Scene scene) where T : class
-    {
-        var found = new List<T>();
-        foreach (var root in scene.Roots) root.GetComponentsInChildren(found);
-        return found;
-    }
+    private static List<T> All<T>(Scene scene) where T : class => SceneWorld.All<T>(scene);
 
     [Fact]
     public void The_build_list_starts_with_the_title_screen_and_holds_the_first_floor_at_its_index()

@@ -8,14 +8,7 @@ namespace Spellcrawl.Content.Tests.Scenes;
 
 public class FloorSceneTests
 {
-    private static TestWorld FloorWorld()
-    {
-        var world = new TestWorld();
-        world.Engine.Scenes.SetBuildList(BuildList.Create(SpriteSheets.Load()));
-        world.Engine.Scenes.LoadScene(BuildIndex.FirstFloor);
-        world.Step(2);
-        return world;
-    }
+    private static TestWorld FloorWorld() => SceneWorld.Load(BuildIndex.FirstFloor, frames: 2);
 
     private static Player Hero(TestWorld world) => world.Engine.FindObjectOfType<PlayerSpawn>()!.new_player!;
 
@@ -78,8 +71,7 @@ public class FloorSceneTests
     {
         using var world = FloorWorld();
         var pause = world.Engine.FindObjectOfType<PauseManager>()!;
-        var buttons = new List<Button>();
-        foreach (var root in world.Scene.Roots) root.GetComponentsInChildren(buttons, includeInactive: true);
+        var buttons = SceneWorld.All<Button>(world.Scene, includeInactive: true);
 
         Press(world, buttons.Single(b => b.SceneObject.Name == "Pause Button"));
         Assert.True(world.Engine.Paused);
