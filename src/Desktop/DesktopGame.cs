@@ -46,8 +46,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var keys = Keyboard.GetState();
         if (IsActive && fullscreenKeys.Pressed(keys)) windowSize.ToggleFullScreen();
         if (IsActive) drawing?.Overlay.Update(keys, engine);
-        input.Feed(engine.Input, IsActive);
         var backBuffer = GraphicsDevice.PresentationParameters;
+        input.Feed(engine.Input, IsActive, backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
         engine.Screen.Resize(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
         engine.Frame(gameTime.ElapsedGameTime.TotalSeconds);
         frames++;

@@ -1,14 +1,16 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Microsoft.Xna.Framework.Input.Touch;
 using Spellcrawl.Platform;
 using XnaKeyboard = Microsoft.Xna.Framework.Input.Keyboard;
 using XnaMouse = Microsoft.Xna.Framework.Input.Mouse;
 
 namespace Spellcrawl.Desktop;
 
-/// <summary>Hands the keyboard, the mouse and the first gamepad to the engine's input devices once a tick.</summary>
+/// <summary>Hands the keyboard, the mouse, the touch screen and the first gamepad to the engine's input devices once a tick.</summary>
 internal sealed class InputFeed
 {
+    private readonly TouchPoint[] touches = new TouchPoint[UIEventService.MaxTouches];
     private readonly (Key Key, Keys Xna)[] keys;
     private readonly (GamepadButton Button, Buttons Xna)[] padButtons =
     [
@@ -26,9 +28,11 @@ internal sealed class InputFeed
         for (int i = 1; i < all.Length; i++) keys[i - 1] = (all[i], ToXna(all[i]));
     }
 
-    /// <summary>Records this tick's state; keys and buttons count as let go while the window is not in front.</summary>
-    public void Feed(InputService input, bool windowActive)
+    /// <summary>Records this tick's state; keys, buttons and fingers count as let go while the window is not in front.</summary>
+    public void Feed(InputService input, bool windowActive, int width, int height)
     {
+        FeedTouches(input.Touchscreen, windowActive, width, height);
+
         var keyboard = XnaKeyboard.GetState();
         foreach (var (key, xna) in keys) input.Keyboard.Set(key, windowActive && keyboard.IsKeyDown(xna));
 
@@ -43,6 +47,22 @@ internal sealed class InputFeed
         var stick = pad.ThumbSticks.Left;
         input.Gamepad.SetLeftStick(windowActive ? new System.Numerics.Vector2(stick.X, stick.Y) : System.Numerics.Vector2.Zero);
         foreach (var (button, xna) in padButtons) input.Gamepad.Set(button, windowActive && pad.IsButtonDown(xna));
+    }
+
+    private void FeedTouches(Touchscreen screen, bool windowActive, int width, int height)
+    {
+        // Touch positions come scaled to this size: the window's pixels, as the mouse's are.
+        if (TouchPanel.DisplayWidth != width) TouchPanel.DisplayWidth = width;
+        if (TouchPanel.DisplayHeight != height) TouchPanel.DisplayHeight = height;
+        var state = TouchPanel.GetState();
+        int n = 0;
+        for (int i = 0; i < state.Count && n < touches.Length && windowActive; i++)
+        {
+            var touch = state[i];
+            if (touch.State is TouchLocationState.Pressed or TouchLocationState.Moved)
+                touches[n++] = new TouchPoint(touch.Id, new System.Numerics.Vector2(touch.Position.X, touch.Position.Y));
+        }
+        screen.SetTouches(touches.AsSpan(0, n));
     }
 
     private static Keys ToXna(Key key) => key switch

@@ -65,6 +65,8 @@ internal static class Launcher
 
     private static int RunWindow(Engine engine, LaunchOptions options)
     {
+        // Before the window: after a failed start MonoGame's sound throws on every call.
+        if (DesktopAudioBackend.Open(engine.Log) is { } sound) engine.Audio.UseBackend(sound);
         using var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
         game.Run();
         return game.Failure is { } failure ? Fail(engine, failure) : 0;

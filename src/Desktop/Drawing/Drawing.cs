@@ -3,15 +3,21 @@ using Spellcrawl.Platform;
 
 namespace Spellcrawl.Desktop;
 
-/// <summary>One frame's picture: the camera's background, the world's sprites, then the UI over them.</summary>
+/// <summary>
+/// One frame's picture: the light map if the scene has lights, then the camera's background, the
+/// world multiplied by that map, the UI over it, the F3 physics overlay, and an advert on the
+/// screen over everything.
+/// </summary>
 internal sealed class Drawing : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly FontCache fonts;
     private readonly TextureCache textures;
     private readonly QuadBatch batch;
-    private readonly SpritePass sprites;
+    private readonly LightPass lights;
+    private readonly WorldPass world;
     private readonly UiPass ui;
+    private readonly AdvertPass advert;
 
     public Drawing(GraphicsDevice device, FontCache fonts)
     {
@@ -19,8 +25,11 @@ internal sealed class Drawing : IDisposable
         this.fonts = fonts;
         textures = new TextureCache(device);
         batch = new QuadBatch(device);
-        sprites = new SpritePass(textures);
-        ui = new UiPass(textures, new TextPainter(fonts));
+        var texts = new TextPainter(fonts);
+        lights = new LightPass(device, textures);
+        world = new WorldPass(textures, new EffectPainter(textures), texts);
+        ui = new UiPass(textures, texts);
+        advert = new AdvertPass(textures, texts);
         Overlay = new DebugOverlay(textures);
     }
 
@@ -29,19 +38,25 @@ internal sealed class Drawing : IDisposable
 
     public void Draw(Engine engine)
     {
+        var size = device.PresentationParameters;
+        int width = size.BackBufferWidth, height = size.BackBufferHeight;
+        bool lit = lights.Render(engine, batch, width, height);
+
         var background = engine.Rendering.MainCamera?.BackgroundColor ?? Platform.Color.Black;
         device.SetRenderTarget(null);
         device.Clear(background.ToOpaque());
-        var size = device.PresentationParameters;
-        batch.Begin(size.BackBufferWidth, size.BackBufferHeight);
-        sprites.Draw(engine, batch);
+        batch.Begin(width, height);
+        world.Draw(engine, batch);
+        if (lit) lights.Compose(batch, width, height);
         ui.Draw(engine, batch);
         Overlay.Draw(engine, batch);
+        advert.Draw(engine, batch);
         batch.End();
     }
 
     public void Dispose()
     {
+        lights.Dispose();
         batch.Dispose();
         textures.Dispose();
         fonts.Dispose();

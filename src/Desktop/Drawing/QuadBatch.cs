@@ -20,6 +20,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly BasicEffect effect;
     private Texture2D? texture;
     private SamplerState sampler = SamplerState.PointClamp;
+    private BlendState blend = BlendState.AlphaBlend;
     private int quads;
 
     public QuadBatch(GraphicsDevice device)
@@ -49,6 +50,17 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
     }
 
+    /// <summary>How the next quads blend with what is drawn: premultiplied alpha unless a pass says otherwise.</summary>
+    public BlendState Blend
+    {
+        set
+        {
+            if (value == blend) return;
+            Flush();
+            blend = value;
+        }
+    }
+
     /// <summary>Starts a frame of drawing into a target of this size.</summary>
     public void Begin(int width, int height)
     {
@@ -73,6 +85,17 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         var corners = new Platform.SpriteQuad(
             new(left, top), new(left + width, top), new(left + width, top + height), new(left, top + height));
         Draw(tex, corners, uv, color);
+    }
+
+    /// <summary>Draws the whole of a texture over four corners, shading from one colour on the left edge to another on the right.</summary>
+    public void DrawGradient(Texture2D tex, Platform.SpriteQuad corners, XnaColor left, XnaColor right)
+    {
+        Reserve(tex);
+        int v = quads++ * 4;
+        vertices[v] = Vertex(corners.TopLeft, left, 0f, 0f);
+        vertices[v + 1] = Vertex(corners.TopRight, right, 1f, 0f);
+        vertices[v + 2] = Vertex(corners.BottomLeft, left, 0f, 1f);
+        vertices[v + 3] = Vertex(corners.BottomRight, right, 1f, 1f);
     }
 
     public void DrawQuad(Texture2D tex, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
@@ -102,7 +125,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         if (quads == 0 || texture is null) return;
         var device = GraphicsDevice;
-        device.BlendState = BlendState.AlphaBlend;
+        device.BlendState = blend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
         device.SamplerStates[0] = sampler;

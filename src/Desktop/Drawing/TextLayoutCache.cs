@@ -5,8 +5,9 @@ using FontStashSharp.RichText;
 namespace Spellcrawl.Desktop;
 
 /// <summary>
-/// Each text label's laid-out lines, kept between frames and worked out again only when its string,
-/// face, size or wrapping width changes, since laying text out is what allocates.
+/// Each label's laid-out lines, kept between frames and worked out again only when its string,
+/// face, size or wrapping width changes, since laying text out is what allocates. A label is any
+/// object that owns a text: a UI text, a world text, a line of the advert screen.
 /// </summary>
 internal sealed class TextLayoutCache
 {
@@ -18,14 +19,14 @@ internal sealed class TextLayoutCache
         public int? Width;
     }
 
-    private readonly ConditionalWeakTable<Platform.Text, Cached> layouts = new();
+    private readonly ConditionalWeakTable<object, Cached> layouts = new();
 
-    public RichTextLayout Get(Platform.Text text, SpriteFontBase font, int? wrapWidth)
+    public RichTextLayout Get(object label, string content, SpriteFontBase font, int? wrapWidth)
     {
-        var cached = layouts.GetOrCreateValue(text);
+        var cached = layouts.GetOrCreateValue(label);
         var layout = cached.Layout;
         if (cached.Font != font) layout.Font = cached.Font = font;
-        if (!ReferenceEquals(cached.Content, text.Content)) layout.Text = cached.Content = text.Content;
+        if (!ReferenceEquals(cached.Content, content)) layout.Text = cached.Content = content;
         if (cached.Width != wrapWidth) layout.Width = cached.Width = wrapWidth;
         return layout;
     }

@@ -26,10 +26,35 @@ internal sealed class TextureCache : IDisposable
         White = new Texture2D(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
         uploaded.Add(White);
+        Radial = MakeRadial(device);
+        uploaded.Add(Radial);
     }
 
     /// <summary>One white pixel, for plain colour fills.</summary>
     public Texture2D White { get; }
+
+    /// <summary>A white disc fading out from its centre to its rim, premultiplied: lights and particles.</summary>
+    public Texture2D Radial { get; }
+
+    private static Texture2D MakeRadial(GraphicsDevice device)
+    {
+        const int Size = 64;
+        var pixels = new Microsoft.Xna.Framework.Color[Size * Size];
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                float dx = (x + 0.5f) / Size * 2f - 1f, dy = (y + 0.5f) / Size * 2f - 1f;
+                float fade = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                // Squared, so the light falls off softly rather than in a cone.
+                byte v = (byte)MathF.Round(fade * fade * 255f);
+                pixels[y * Size + x] = new Microsoft.Xna.Framework.Color(v, v, v, v);
+            }
+        }
+        var texture = new Texture2D(device, Size, Size);
+        texture.SetData(pixels);
+        return texture;
+    }
 
     public Texture2D Get(Platform.Texture texture)
     {

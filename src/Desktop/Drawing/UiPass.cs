@@ -33,11 +33,12 @@ internal sealed class UiPass(TextureCache textures, TextPainter texts)
 
     private void DrawImage(QuadBatch batch, Canvas canvas, Image image, Platform.Rect rect)
     {
-        if (image.Color.A <= 0f || image.FillAmount <= 0f) return;
+        var color = image.DrawnColor;
+        if (color.A <= 0f || image.FillAmount <= 0f) return;
         var (left, top, width, height) = canvas.CanvasToScreenRect(image.FilledPart(rect));
         var texture = image.Sprite is { } sprite ? textures.Get(sprite.Texture) : textures.White;
         var uv = (image.Sprite is { } s ? UvRect.Of(s) : UvRect.Whole).LeftPart(image.FillAmount);
         batch.Sampler = SamplerState.PointClamp;
-        batch.Draw(texture, left, top, width, height, uv, image.Color.ToPremultiplied());
+        batch.Draw(texture, left, top, width, height, uv, color.ToPremultiplied());
     }
 }
