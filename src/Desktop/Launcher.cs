@@ -34,7 +34,8 @@ internal static class Launcher
                 // Without one, SDL falls back to drawing off screen: the game would run where nobody can see it.
                 return Fail(engine, "found no display to open its window on (DISPLAY and WAYLAND_DISPLAY are unset). --headless runs without one.");
             }
-            engine.Scenes.LoadScene(start);
+            if (options.Gallery) engine.Scenes.LoadScene(GalleryScene.Definition(sheets));
+            else engine.Scenes.LoadScene(start);
             int status = options.Headless ? RunHeadless(engine, options.Frames) : RunWindow(engine, options);
             // However the run ended, it ends as a quit, which saves the preferences.
             engine.Application.Quit();

@@ -45,8 +45,8 @@ internal sealed class TextureCache : IDisposable
             for (int x = 0; x < Size; x++)
             {
                 float dx = (x + 0.5f) / Size * 2f - 1f, dy = (y + 0.5f) / Size * 2f - 1f;
-                float fade = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                // Squared, so the light falls off softly rather than in a cone.
+                // Full in the middle, easing out to nothing at the rim, with no hard edge or cone.
+                float fade = Math.Clamp(1f - (dx * dx + dy * dy), 0f, 1f);
                 byte v = (byte)MathF.Round(fade * fade * 255f);
                 pixels[y * Size + x] = new Microsoft.Xna.Framework.Color(v, v, v, v);
             }

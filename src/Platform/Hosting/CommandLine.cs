@@ -19,6 +19,7 @@ public static class CommandLine
           --seed N               seed the random source with the whole number N
           --scene N              start in the scene with build index N
           --headless             run without a window, stepping frames as fast as possible
+          --gallery              open the gallery of widgets and effects instead of the game
           --frames N             stop after N frames (N at least 1)
           --screenshot FILE.png  save the picture after the frames (default 60) and stop
           --help                 print this text and stop
@@ -40,6 +41,11 @@ public static class CommandLine
                 options = options with { Headless = true };
                 continue;
             }
+            if (flag == "--gallery")
+            {
+                options = options with { Gallery = true };
+                continue;
+            }
             if (!TakesValue(flag)) return Fail($"'{flag}' is not an option.");
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 return Fail($"{flag} needs {ValueName(flag)}.");
@@ -50,6 +56,8 @@ public static class CommandLine
         }
         if (options.Headless && options.Screenshot is not null)
             return Fail("--screenshot needs a window, so it cannot be used with --headless.");
+        if (options.Gallery && options.Scene is not null)
+            return Fail("--gallery opens a scene of its own, so it cannot be used with --scene.");
         return new CommandLineResult(options, null);
     }
 

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>Run without a window, stepping frames as fast as possible.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Open the gallery of widgets and effects instead of the game's first scene.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 

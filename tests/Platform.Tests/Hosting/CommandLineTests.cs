@@ -10,6 +10,7 @@ public class CommandLineTests
         var result = CommandLine.Parse(["--data-dir", "/tmp/saves", "--seed", "-42", "--scene", "3", "--frames", "600", "--screenshot", "out.PNG"]);
         Assert.Null(result.Error);
         Assert.Equal(new LaunchOptions { DataDir = "/tmp/saves", Seed = -42, Scene = 3, Frames = 600, Screenshot = "out.PNG" }, result.Options);
+        Assert.Equal(new LaunchOptions { Gallery = true, Screenshot = "g.png" }, CommandLine.Parse(["--gallery", "--screenshot", "g.png"]).Options);
     }
 
     [Fact]
@@ -43,6 +44,7 @@ public class CommandLineTests
     [InlineData("--screenshot needs a file name ending in .png, not '.png'.", "--screenshot", ".png")]
     [InlineData("--screenshot needs a window, so it cannot be used with --headless.", "--headless", "--screenshot", "a.png")]
     [InlineData("--seed is given more than once.", "--seed", "1", "--seed", "2")]
+    [InlineData("--gallery opens a scene of its own, so it cannot be used with --scene.", "--gallery", "--scene", "2")]
     public void A_bad_line_says_what_is_wrong(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -53,7 +55,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_text_lists_every_flag()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--frames N", "--screenshot FILE.png", "--help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--frames N", "--screenshot FILE.png", "--help" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }

@@ -1,0 +1,16 @@
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Content;
+
+/// <summary>Switches the gallery between English and Russian when its button is clicked; every localized label follows.</summary>
+public sealed class LanguageToggle : Behaviour
+{
+    public Button? Button;
+
+    protected override void Start()
+    {
+        if (Button is not null) Button.Clicked += Toggle;
+    }
+
+    private void Toggle() => Localization.SetLanguage(Localization.Language == "Russian" ? "English" : "Russian");
+}

@@ -1,0 +1,11 @@
+using Spellcrawl.Platform;
+
+namespace Spellcrawl.Content;
+
+/// <summary>Starts an audio source on the first frame: the gallery's music.</summary>
+public sealed class PlayOnStart : Behaviour
+{
+    public AudioSource? Source;
+
+    protected override void Start() => Source?.Play();
+}
