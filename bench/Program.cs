@@ -9,6 +9,7 @@ var benchmarks = new Dictionary<string, Action>
     ["services"] = ServicesFrameBenchmark.Run,
     ["physics"] = BusyRoomBenchmark.Run,
     ["path"] = PathBenchmark.Run,
+    ["widgets"] = WidgetsFrameBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))

@@ -9,16 +9,24 @@ internal static class EventRaiser
     public static void Raise<TState>(Engine engine, Delegate? handlers, TState state, Action<Delegate, TState> call, string what)
     {
         if (handlers is null) return;
-        foreach (var handler in handlers.GetInvocationList())
+        // One handler is the common case, and listing it would allocate on every raise.
+        if (handlers.HasSingleTarget)
         {
-            try
-            {
-                call(handler, state);
-            }
-            catch (Exception e) when (!engine.RethrowExceptions)
-            {
-                engine.Log.Error($"A handler of {what} failed: {e}");
-            }
+            Call(engine, handlers, state, call, what);
+            return;
+        }
+        foreach (var handler in handlers.GetInvocationList()) Call(engine, handler, state, call, what);
+    }
+
+    private static void Call<TState>(Engine engine, Delegate handler, TState state, Action<Delegate, TState> call, string what)
+    {
+        try
+        {
+            call(handler, state);
+        }
+        catch (Exception e) when (!engine.RethrowExceptions)
+        {
+            engine.Log.Error($"A handler of {what} failed: {e}");
         }
     }
 }
