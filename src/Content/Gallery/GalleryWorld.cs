@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Platform;
+using static Spellcrawl.Content.GlowColors;
 
 namespace Spellcrawl.Content;
 
@@ -10,10 +11,6 @@ namespace Spellcrawl.Content;
 /// </summary>
 internal static class GalleryWorld
 {
-    private static readonly Color Cyan = new(0.37f, 0.94f, 1f);
-    private static readonly Color Violet = new(0.78f, 0.45f, 1f);
-    private static readonly Color Ember = new(1f, 0.62f, 0.25f);
-
     public static void Build(Scene scene, SpriteSheets sheets)
     {
         var root = scene.Create("World").Transform;

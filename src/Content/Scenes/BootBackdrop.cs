@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Platform;
+using static Spellcrawl.Content.GlowColors;
 
 namespace Spellcrawl.Content;
 
@@ -11,10 +12,6 @@ public static class BootBackdrop
     // The wall meets the floor here; the wizard stands a little in front of it.
     private const float WallFoot = -0.8f;
     private static readonly Vector2 WizardFeet = new(0f, -2.15f);
-
-    private static readonly Color Cyan = new(0.37f, 0.94f, 1f);
-    private static readonly Color Violet = new(0.78f, 0.45f, 1f);
-    private static readonly Color Ember = new(1f, 0.55f, 0.2f);
 
     /// <summary>Adds the backdrop's objects to a scene.</summary>
     public static void Build(Scene scene, SpriteSheets sheets)

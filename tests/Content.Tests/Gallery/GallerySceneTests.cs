@@ -1,0 +1,66 @@
+using System.Numerics;
+using Spellcrawl.Content;
+using Spellcrawl.Platform;
+using Spellcrawl.TestKit;
+
+namespace Spellcrawl.Content.Tests.Gallery;
+
+public class GallerySceneTests
+{
+    private static TestWorld GalleryWorld()
+    {
+        var world = new TestWorld();
+        world.Engine.Screen.Resize(1920, 1080);
+        ContentResources.AddTo(world.Engine.Resources);
+        world.Engine.Scenes.LoadScene(GalleryScene.Definition(SpriteSheets.Load()));
+        world.Step();
+        return world;
+    }
+
+    private static List<T> All<T>(Scene scene) where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in scene.Roots) root.GetComponentsInChildren(found);
+        return found;
+    }
+
+    private static Vector2 Centre(Component c)
+    {
+        var middle = c.GetComponent<Graphic>()!.Rect.Center;
+        return new Vector2(middle.X, 1080f - middle.Y);
+    }
+
+    [Fact]
+    public void The_gallery_shows_every_widget_and_effect_and_plays_its_music_without_a_fault()
+    {
+        using var world = GalleryWorld();
+        world.Step(120);
+        var scene = world.Scene;
+        Assert.Equal(GalleryScene.Name, scene.Name);
+        Assert.NotEmpty(All<Slider>(scene));
+        Assert.Contains(All<Button>(scene), b => !b.Interactable);
+        Assert.Equal([ButtonRole.Ability, ButtonRole.Swap, ButtonRole.Cast], All<Button>(scene).Where(b => b.Role != ButtonRole.None).Select(b => b.Role));
+        Assert.Single(All<Joystick>(scene));
+        Assert.NotEmpty(All<LineRenderer>(scene));
+        Assert.True(All<TrailRenderer>(scene).Single().PointCount > 1);
+        Assert.True(All<ParticleEffect>(scene).Single().ParticleCount > 0);
+        Assert.Contains(All<Light2D>(scene), l => l.Kind == LightKind.Global);
+        Assert.NotEmpty(All<WorldText>(scene));
+        Assert.All(All<LocalizedText>(scene), l => Assert.NotEqual(l.Key, l.GetComponent<Text>()!.Content));
+        Assert.Contains(world.AudioBackend.Voices, v => v.Clip.Name == "gallery tune" && v.Loop);
+        Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void The_language_button_switches_every_localized_label_and_the_sound_button_plays_its_chime()
+    {
+        using var world = GalleryWorld();
+        var buttons = All<Button>(world.Scene);
+        world.Click(Centre(buttons.Single(b => b.SceneObject.Name == "language")));
+        Assert.Equal("Russian", world.Engine.Localization.Language);
+        Assert.Contains(All<Text>(world.Scene), t => t.Content == "Галерея элементов");
+
+        world.Click(Centre(buttons.Single(b => b.SceneObject.Name == "sound")));
+        Assert.Contains(world.AudioBackend.Played, p => p.Clip.Name == "chime");
+    }
+}
