@@ -66,7 +66,6 @@ public sealed class Engine : IShared
         Navigation = new Navigation(Physics);
         AddSystem(Navigation);
         UI = new UIEventService(this);
-        AddSystem(UI);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>

@@ -9,9 +9,10 @@ namespace Spellcrawl.Platform;
 /// button and every finger are separate pointers: a finger can hold the joystick while another
 /// taps a button. A press goes only to the topmost graphic under the pointer (the canvas drawn last
 /// first); if that graphic's object and those above it have no handler, the press is spent there.
-/// While an advert is on the screen it takes every press, and its close button closes it.
+/// While an advert is on the screen it takes every press, and its close button closes it. A pointer
+/// whose element goes away (hidden, or its scene unloaded) presses nothing more until it is lifted.
 /// </summary>
-public sealed class UIEventService : IEngineSystem, IShared
+public sealed class UIEventService : IShared
 {
     /// <summary>The pointer id of the mouse.</summary>
     public const int MousePointer = -1;
@@ -52,13 +53,6 @@ public sealed class UIEventService : IEngineSystem, IShared
         DispatchMouse();
         DispatchTouches();
         PressRoleButtons();
-    }
-
-    void IEngineSystem.SceneUnloaded()
-    {
-        // The old scene's elements are gone; fingers still down press nothing until lifted.
-        for (int i = 0; i < holds.Length; i++)
-            if (holds[i].Active) holds[i] = new Hold { Active = true, Id = holds[i].Id, Screen = holds[i].Screen };
     }
 
     private void DispatchMouse()

@@ -96,4 +96,29 @@ public class PointerRoutingTests
         Assert.False(ad.IsShowing);
         Assert.Empty(events);
     }
+
+    [Fact]
+    public void A_pointer_held_through_a_scene_load_presses_nothing_in_the_new_scene()
+    {
+        using var ui = new UiScene();
+        var events = new List<string>();
+        ui.Button("old", 0, 0, 500, 500, events);
+        ui.World.MouseDown(Pixel(100, 100));
+
+        Button? fresh = null;
+        ui.World.Engine.Scenes.LoadScene(new SceneDefinition("next", scene =>
+        {
+            var canvas = scene.Create("canvas");
+            canvas.AddComponent<Canvas>();
+            var obj = scene.Create("new", canvas.Transform);
+            obj.AddComponent<Image>();
+            fresh = obj.AddComponent<Button>();
+            fresh.Clicked += () => events.Add("new clicked");
+        }));
+        ui.World.Step();
+        ui.World.MouseUp(Pixel(100, 100));
+        Assert.Equal(["old pressed", "old released"], events);
+        ui.World.Click(Pixel(100, 100));
+        Assert.Equal(["old pressed", "old released", "new clicked"], events);
+    }
 }
