@@ -6,7 +6,7 @@ namespace Spellcrawl.Platform;
 /// pressing or dragging it sets the value from where it is across the slider's rectangle, held at
 /// the ends when it goes past them. Every change, by a pointer or by code, raises
 /// <see cref="ValueChanged"/>. Bars the player must not drag (health, mana) are made not
-/// interactable.
+/// interactable, with a white <see cref="Selectable.DisabledColor"/> so they are not greyed out.
 /// </summary>
 public sealed class Slider : Selectable
 {

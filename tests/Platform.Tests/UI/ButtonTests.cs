@@ -1,4 +1,4 @@
-using Spellcrawl.TestKit;
+using System.Numerics;
 using static Spellcrawl.Platform.Tests.UI.UiScene;
 
 namespace Spellcrawl.Platform.Tests.UI;
@@ -137,5 +137,31 @@ public class ButtonTests
         Assert.Equal(["cast pressed"], events);
         ui.World.Touch();
         Assert.Equal(["cast pressed", "cast released", "cast clicked"], events);
+    }
+
+    private sealed class Listener : Behaviour
+    {
+        public int Clicks;
+        public void Heard() => Clicks++;
+    }
+
+    [Fact]
+    public void A_click_bound_on_a_template_reaches_the_copys_own_listener()
+    {
+        using var ui = new UiScene();
+        Listener? original = null;
+        var copy = ui.World.Spawn("panel", t =>
+        {
+            var layout = t.AddComponent<RectLayout>();
+            (layout.AnchorMin, layout.AnchorMax, layout.Pivot, layout.SizeDelta) = (Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(200, 200));
+            t.AddComponent<Image>();
+            original = t.AddComponent<Listener>();
+            t.AddComponent<Button>().Clicked += original.Heard;
+        });
+        copy.Transform.SetParent(ui.Canvas.Transform, false);
+
+        ui.World.Click(Pixel(100, 100));
+        Assert.Equal(1, copy.GetComponent<Listener>()!.Clicks);
+        Assert.Equal(0, original!.Clicks);
     }
 }
