@@ -34,7 +34,7 @@ public static class GalleryScene
         canvas.AddComponent<Canvas>();
         var root = canvas.Transform;
         var title = Element(scene, root, "title", new Vector2(0.5f, 1f), 0f, -24f, 1800f, 110f);
-        LocalizedLabel(title, "Gallery.Title", 76f, TextAnchor.MiddleCenter, Gold, bold: true);
+        LocalizedLabel(title, "Gallery.Title", 76f, Ui.Gold, TextAnchor.MiddleCenter, bold: true);
 
         var panel = Panel(scene, root, "panel", TopLeft, 30f, -150f, 860f, 900f, new Color(0.07f, 0.06f, 0.11f, 0.92f)).SceneObject.Transform;
         SliderRow(scene, panel);
@@ -57,21 +57,21 @@ public static class GalleryScene
 
     private static void SliderRow(Scene scene, Transform panel)
     {
-        LocalizedLabel(Element(scene, panel, "slider caption", TopLeft, 30f, -20f, 400f, 50f), "Gallery.Slider", 38f, TextAnchor.MiddleLeft, Ink, bold: true);
+        LocalizedLabel(Element(scene, panel, "slider caption", TopLeft, 30f, -20f, 400f, 50f), "Gallery.Slider", 38f, Ink, TextAnchor.MiddleLeft, bold: true);
         var slider = Slider(scene, panel, "slider", 40f, -95f, 600f);
         slider.Value = 0.65f;
-        var readout = Label(Element(scene, panel, "slider value", TopLeft, 670f, -85f, 170f, 60f), "", 38f, TextAnchor.MiddleLeft, Gold);
+        var readout = Ui.Label(Element(scene, panel, "slider value", TopLeft, 670f, -85f, 170f, 60f), "", 38f, Ui.Gold, TextAnchor.MiddleLeft);
         var shows = slider.SceneObject.AddComponent<ValueReadout>();
         (shows.Slider, shows.Label) = (slider, readout);
     }
 
     private static void ButtonRow(Scene scene, Transform panel)
     {
-        LocalizedLabel(Element(scene, panel, "button caption", TopLeft, 30f, -165f, 400f, 50f), "Gallery.Button", 38f, TextAnchor.MiddleLeft, Ink, bold: true);
+        LocalizedLabel(Element(scene, panel, "button caption", TopLeft, 30f, -165f, 400f, 50f), "Gallery.Button", 38f, Ink, TextAnchor.MiddleLeft, bold: true);
         var live = TextButton(scene, panel, "button", 40f, -225f, 370f, "Gallery.Button");
         var off = TextButton(scene, panel, "greyed button", 440f, -225f, 390f, "Gallery.ButtonOff");
         off.Interactable = false;
-        var counts = Label(Element(scene, panel, "button events", TopLeft, 40f, -325f, 800f, 46f), "", 30f, TextAnchor.MiddleLeft, Gold);
+        var counts = Ui.Label(Element(scene, panel, "button events", TopLeft, 40f, -325f, 800f, 46f), "", 30f, Ui.Gold, TextAnchor.MiddleLeft);
         var counter = live.SceneObject.AddComponent<ClickCounter>();
         (counter.Button, counter.Label) = (live, counts);
     }
@@ -92,26 +92,26 @@ public static class GalleryScene
         (plays.Button, plays.Source) = (sound, source);
 
         var advert = TextButton(scene, panel, "advert", 440f, -490f, 390f, "Gallery.Advert");
-        var status = Label(Element(scene, panel, "advert status", TopLeft, 40f, -590f, 800f, 46f), "", 30f, TextAnchor.MiddleLeft, Gold);
+        var status = Ui.Label(Element(scene, panel, "advert status", TopLeft, 40f, -590f, 800f, 46f), "", 30f, Ui.Gold, TextAnchor.MiddleLeft);
         var shows = advert.SceneObject.AddComponent<AdvertButton>();
         (shows.Button, shows.Status) = (advert, status);
     }
 
     private static void JoystickRow(Scene scene, Transform panel, PixelSheet hud)
     {
-        var stick = Joystick(scene, panel, 40f, 20f, hud["joystick_base"], hud["joystick_knob"]);
-        LocalizedLabel(Element(scene, panel, "joystick caption", BottomLeft, 310f, 180f, 480f, 50f), "Gallery.Joystick", 38f, TextAnchor.MiddleLeft, Ink, bold: true);
+        var stick = Hud.Stick(scene, panel, hud, new Vector2(40f, 20f), 240f);
+        LocalizedLabel(Element(scene, panel, "joystick caption", BottomLeft, 310f, 180f, 480f, 50f), "Gallery.Joystick", 38f, Ink, TextAnchor.MiddleLeft, bold: true);
         var keys = Element(scene, panel, "joystick keys", BottomLeft, 310f, 120f, 480f, 46f);
-        Label(keys, "WASD, arrows, left stick, or drag", 28f, TextAnchor.MiddleLeft, Ink);
-        var values = Label(Element(scene, panel, "joystick values", BottomLeft, 310f, 60f, 480f, 46f), "", 28f, TextAnchor.MiddleLeft, Gold);
+        Ui.Label(keys, "WASD, arrows, left stick, or drag", 28f, Ink, TextAnchor.MiddleLeft);
+        var values = Ui.Label(Element(scene, panel, "joystick values", BottomLeft, 310f, 60f, 480f, 46f), "", 28f, Ui.Gold, TextAnchor.MiddleLeft);
         var readout = stick.SceneObject.AddComponent<JoystickReadout>();
         (readout.Stick, readout.Label) = (stick, values);
     }
 
     private static void HudButtons(Scene scene, Transform root, PixelSheet hud)
     {
-        HudButton(scene, root, "ability", -500f, 70f, ButtonRole.Ability, hud["button_round"], hud["icon_ability"], "E, Shift, pad X");
-        HudButton(scene, root, "swap", -280f, 70f, ButtonRole.Swap, hud["button_round"], hud["icon_swap"], "Q, pad Y");
-        HudButton(scene, root, "cast", -60f, 70f, ButtonRole.Cast, hud["button_round"], hud["icon_cast"], "Space, J, pad A");
+        HudButton(scene, root, "ability", -500f, 70f, ButtonRole.Ability, hud, "icon_ability", "E, Shift, pad X");
+        HudButton(scene, root, "swap", -280f, 70f, ButtonRole.Swap, hud, "icon_swap", "Q, pad Y");
+        HudButton(scene, root, "cast", -60f, 70f, ButtonRole.Cast, hud, "icon_cast", "Space, J, pad A");
     }
 }

@@ -39,7 +39,7 @@ public static class Hud
         var pause = RoundButton(scene, canvas, "Pause Button", TopRight, new Vector2(1f, 1f), new Vector2(-36f, -36f), 112f,
             hud["button_round"], hud["icon_pause"], ButtonRole.None);
 
-        var stick = Stick(scene, canvas, hud);
+        var stick = Stick(scene, canvas, hud, new Vector2(90f, 90f), 320f);
 
         var cast = RoundButton(scene, canvas, "Cast Button", BottomRight, new Vector2(1f, 0f), new Vector2(-90f, 90f), 240f,
             hud["button_round"], hud["icon_cast"], ButtonRole.Cast);
@@ -72,11 +72,12 @@ public static class Hud
         return (slider, figures);
     }
 
-    private static Joystick Stick(Scene scene, Transform canvas, PixelSheet hud)
+    /// <summary>The stick, its base a square of a side placed from its parent's bottom-left corner.</summary>
+    internal static Joystick Stick(Scene scene, Transform parent, PixelSheet hud, Vector2 at, float side)
     {
-        var baseObj = Ui.Rect(scene, canvas, "Joystick", BottomLeft, Vector2.Zero, new Vector2(90f, 90f), new Vector2(320f, 320f));
+        var baseObj = Ui.Rect(scene, parent, "Joystick", BottomLeft, Vector2.Zero, at, new Vector2(side, side));
         Ui.Image(baseObj, Color.White, hud["joystick_base"]);
-        var knob = Ui.Rect(scene, baseObj.Transform, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f));
+        var knob = Ui.Rect(scene, baseObj.Transform, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(side * 0.4f, side * 0.4f));
         Ui.Image(knob, Color.White, hud["joystick_knob"]);
         var stick = baseObj.AddComponent<Joystick>();
         stick.Handle = knob.GetComponent<RectLayout>();
@@ -84,7 +85,8 @@ public static class Hud
         return stick;
     }
 
-    private static Button RoundButton(Scene scene, Transform canvas, string name, Vector2 anchor, Vector2 pivot, Vector2 at, float size,
+    /// <summary>A round button with an icon, pressed by its role's keys too.</summary>
+    internal static Button RoundButton(Scene scene, Transform canvas, string name, Vector2 anchor, Vector2 pivot, Vector2 at, float size,
         Sprite face, Sprite icon, ButtonRole role)
     {
         var obj = Ui.Rect(scene, canvas, name, anchor, pivot, at, new Vector2(size, size));
