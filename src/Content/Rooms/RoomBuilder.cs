@@ -14,7 +14,8 @@ public static class RoomBuilder
     public const int FloorOrder = -100;
 
     // The floor sits in shadow so that walls, heroes and pickups stand out against it.
-    private static readonly Color FloorShade = new(0.55f, 0.55f, 0.62f);
+    private static readonly Color FloorShade = new(0.72f, 0.72f, 0.78f);
+    private static readonly Color TorchLight = new(1f, 0.62f, 0.3f), AmbientLight = new(0.62f, 0.62f, 0.8f);
 
     /// <summary>Builds the room under a parent and returns the spawn point's local position.</summary>
     public static Vector3 Build(Scene scene, Transform parent, RoomMap map, SpriteSheets sheets, GameAssets assets)
@@ -42,6 +43,7 @@ public static class RoomBuilder
             }
             AddWallRuns(scene, parent, map, y);
         }
+        Ambient(scene, parent);
         return spawn;
     }
 
@@ -70,5 +72,18 @@ public static class RoomBuilder
     {
         var torch = SpriteObjects.Create(scene, parent, "torch", assets.TorchFrames[0], at, 1, Color.White);
         torch.SceneObject.AddComponent<Animator>().Controller = assets.TorchAnimation;
+        var light = torch.SceneObject.AddComponent<Light2D>();
+        light.Color = TorchLight;
+        light.Radius = 7f;
+        light.Intensity = 0.9f;
+    }
+
+    // The room's dim overall light, under which the torches glow.
+    private static void Ambient(Scene scene, Transform parent)
+    {
+        var light = scene.Create("ambient light", parent).AddComponent<Light2D>();
+        light.Kind = LightKind.Global;
+        light.Color = AmbientLight;
+        light.Intensity = 0.85f;
     }
 }

@@ -42,6 +42,8 @@ public static class FloorScene
         view.BackgroundColor = Background;
         var follow = camera.AddComponent<CamFollowPlayer>();
         follow.Camera = camera.Transform;
+        // A little snappier than the component's own default, so a walking hero stays near the middle.
+        follow.speed = 0.04f;
 
         var screens = DeathScreens.Build(scene);
         var pauseMenu = PauseMenu.Build(scene);
