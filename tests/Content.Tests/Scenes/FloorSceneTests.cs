@@ -29,6 +29,15 @@ public class FloorSceneTests
     }
 
     [Fact]
+    public void The_title_screen_goes_on_to_the_first_floor()
+    {
+        using var world = SceneWorld.Load(BuildIndex.Boot);
+        Assert.True(world.StepUntil(() => world.Engine.Scenes.ActiveBuildIndex == BuildIndex.FirstFloor, maxFrames: 4 * 60));
+        world.Step();
+        Assert.NotNull(Hero(world));
+    }
+
+    [Fact]
     public void The_hero_walks_with_the_keys_and_the_room_walls_stop_it()
     {
         using var world = FloorWorld();
