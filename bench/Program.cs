@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Action>
     ["physics"] = BusyRoomBenchmark.Run,
     ["path"] = PathBenchmark.Run,
     ["widgets"] = WidgetsFrameBenchmark.Run,
+    ["spawn"] = SpawnBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
