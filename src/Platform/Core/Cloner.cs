@@ -70,7 +70,7 @@ internal sealed class Cloner
         switch (value)
         {
             case null: return null;
-            case string or Type or IShared or MemberInfo or Scene or Engine: return value;
+            case string or MemberInfo or IShared: return value;
             case SceneObject or Component: return map.TryGetValue(value, out var counterpart) ? counterpart : value;
             case Delegate d: return Rebind(d);
         }

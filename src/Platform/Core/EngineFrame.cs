@@ -13,17 +13,6 @@ public sealed partial class Engine
     private readonly Dictionary<Type, TickPhases> phasesByType = [];
     private bool tickingDirty;
 
-    /// <summary>Behaviours that currently receive ticks.</summary>
-    public int TickingCount
-    {
-        get
-        {
-            int n = 0;
-            foreach (var b in ticking) if (b.Ticking) n++;
-            return n;
-        }
-    }
-
     /// <summary>
     /// Runs one frame: the physics ticks that are due, Start for new behaviours, Update, routines and
     /// delayed calls, LateUpdate, then the end of the frame (its routines, removals, a scene switch).

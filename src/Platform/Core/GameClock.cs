@@ -37,9 +37,6 @@ public sealed class GameClock
     /// <summary>Frames begun since the engine started.</summary>
     public long FrameCount { get; private set; }
 
-    /// <summary>True while physics ticks run.</summary>
-    public bool InFixedTick { get; private set; }
-
     private float frameDelta;
     internal double FixedAccumulator;
 
@@ -55,7 +52,7 @@ public sealed class GameClock
         FrameCount++;
     }
 
-    internal void EnterFixedTick() { InFixedTick = true; DeltaTime = FixedDeltaTime; }
+    internal void EnterFixedTick() => DeltaTime = FixedDeltaTime;
 
-    internal void LeaveFixedTick() { InFixedTick = false; DeltaTime = frameDelta; }
+    internal void LeaveFixedTick() => DeltaTime = frameDelta;
 }

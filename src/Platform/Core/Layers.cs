@@ -25,9 +25,6 @@ public sealed class Layers : IShared
         names[IgnoreRaycast] = "Ignore Raycast";
     }
 
-    /// <summary>Every layer but "Ignore Raycast".</summary>
-    public static int DefaultQueryMask => ~(1 << IgnoreRaycast);
-
     /// <summary>Gives a layer a name.</summary>
     public void Name(int layer, string name)
     {

@@ -53,22 +53,6 @@ public sealed class Scene : IShared
         else obj.Reparent(null, parent);
     }
 
-    /// <summary>Visits every object, depth first in tree order, until the visitor returns false.</summary>
-    public void Walk(Func<SceneObject, bool> visit)
-    {
-        for (int i = 0; i < roots.Count; i++)
-            if (!Walk(roots[i], visit)) return;
-    }
-
-    private static bool Walk(SceneObject obj, Func<SceneObject, bool> visit)
-    {
-        if (!visit(obj)) return false;
-        var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (!Walk(children[i].SceneObject, visit)) return false;
-        return true;
-    }
-
     internal void GoLive()
     {
         IsLive = true;

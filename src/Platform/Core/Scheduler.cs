@@ -20,9 +20,6 @@ public sealed class Scheduler : IShared
 
     private GameClock Clock => engine.Clock;
 
-    /// <summary>Routines that are waiting.</summary>
-    public int RoutineCount => routines.Count;
-
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
