@@ -1,7 +1,10 @@
 using System.Numerics;
-using Spellcrawl.Content;
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Scenes;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Bench;
 

@@ -1,4 +1,4 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Bench;
 

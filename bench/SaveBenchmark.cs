@@ -1,5 +1,5 @@
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Bench;
 

@@ -1,4 +1,9 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Audio.Synth;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Bench;
 

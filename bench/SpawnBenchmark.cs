@@ -1,6 +1,7 @@
 using System.Numerics;
-using Spellcrawl.Content;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Bench;
 

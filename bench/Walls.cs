@@ -1,5 +1,6 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
 
 namespace Spellcrawl.Bench;
 

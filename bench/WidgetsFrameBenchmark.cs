@@ -1,5 +1,9 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Bench;
 

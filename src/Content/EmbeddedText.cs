@@ -1,4 +1,5 @@
 using System.Reflection;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content;
 

@@ -1,7 +1,12 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
-using Spellcrawl.Platform;
+using Spellcrawl.Desktop.Drawing;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Hosting;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Storage;
 
 namespace Spellcrawl.Desktop;
 
@@ -20,7 +25,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly FullscreenKeys fullscreenKeys = new();
     private readonly InputFeed input = new();
     private readonly int? frameLimit;
-    private Drawing? drawing;
+    private FrameDrawing? drawing;
     private long frames;
 
     public DesktopGame(Engine engine, LaunchOptions options, string fontFolder)
@@ -39,7 +44,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>What went wrong after the window opened, if anything; the host reports it and exits non-zero.</summary>
     public string? Failure { get; private set; }
 
-    protected override void LoadContent() => drawing = new Drawing(GraphicsDevice, FontCache.Load(fontFolder));
+    protected override void LoadContent() => drawing = new FrameDrawing(GraphicsDevice, FontCache.Load(fontFolder));
 
     protected override void Update(GameTime gameTime)
     {

@@ -1,9 +1,10 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using Spellcrawl.Platform;
 using XnaKeyboard = Microsoft.Xna.Framework.Input.Keyboard;
 using XnaMouse = Microsoft.Xna.Framework.Input.Mouse;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Desktop;
 

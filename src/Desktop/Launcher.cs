@@ -1,7 +1,15 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
-using Spellcrawl.Content;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Gallery;
+using Spellcrawl.Content.Resources;
+using Spellcrawl.Content.Scenes;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Desktop.Audio;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Hosting;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Storage;
 
 namespace Spellcrawl.Desktop;
 
@@ -23,7 +31,7 @@ internal static class Launcher
             ContentResources.AddTo(engine.Resources);
             var sheets = SpriteSheets.Load();
             engine.Scenes.SetBuildList(BuildList.Create(sheets));
-            int start = options.Scene ?? Game.BuildIndex.Boot;
+            int start = options.Scene ?? Game.Run.BuildIndex.Boot;
             if (engine.Scenes.Definition(start) is null)
             {
                 Console.Error.WriteLine($"Spellcrawl: there is no scene with build index {start}; the game has {Describe(engine.Scenes)}.");

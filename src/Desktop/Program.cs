@@ -1,5 +1,5 @@
 using Spellcrawl.Desktop;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Hosting;
 
 var parsed = CommandLine.Parse(args);
 if (parsed.Error is { } error)

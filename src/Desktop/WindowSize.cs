@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Desktop;
 
@@ -8,7 +9,7 @@ internal sealed class WindowSize
 {
     private readonly Microsoft.Xna.Framework.Game game;
     private readonly GraphicsDeviceManager graphics;
-    private Point windowed = new(Platform.Screen.DefaultWidth, Platform.Screen.DefaultHeight);
+    private Point windowed = new(Platform.Rendering.Screen.DefaultWidth, Platform.Rendering.Screen.DefaultHeight);
     private bool applying;
 
     public WindowSize(Microsoft.Xna.Framework.Game game, GraphicsDeviceManager graphics)

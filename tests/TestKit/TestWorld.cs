@@ -1,5 +1,7 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
 
 namespace Spellcrawl.TestKit;
 

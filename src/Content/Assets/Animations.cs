@@ -1,6 +1,8 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Assets;
 
 /// <summary>Builds the animation state machines the game's templates use.</summary>
 public static class Animations

@@ -1,6 +1,10 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Content.Templates;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Assets;
 
 /// <summary>Everything made once at start-up and shared by the scenes: sheets, sounds, animations, templates.</summary>
 public sealed class GameAssets
@@ -28,5 +32,5 @@ public sealed class GameAssets
     public AnimatorController TorchAnimation { get; }
 
     /// <summary>The hero templates, one per hero class index.</summary>
-    public Game.Player[] Heroes { get; }
+    public Player[] Heroes { get; }
 }

@@ -1,6 +1,7 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Audio.Synth;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Assets;
 
 /// <summary>The game's sound effects, made by the synthesizer at start-up.</summary>
 public sealed class Sounds

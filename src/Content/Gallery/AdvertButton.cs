@@ -1,6 +1,8 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Adverts;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>
 /// Loads a rewarded advert and shows it when its button is clicked; a label says whether one is

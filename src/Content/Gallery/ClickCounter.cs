@@ -1,7 +1,8 @@
 using System.Globalization;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>Counts a button's presses, releases and clicks in a label, so each event can be seen.</summary>
 public sealed class ClickCounter : Behaviour

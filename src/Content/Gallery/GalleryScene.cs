@@ -1,8 +1,13 @@
 using System.Numerics;
-using Spellcrawl.Platform;
-using static Spellcrawl.Content.GalleryUi;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Content.Ui;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
+using static Spellcrawl.Content.Gallery.GalleryUi;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>
 /// Every widget and effect on one screen, outside the build list (opened with --gallery): a slider,
@@ -34,7 +39,7 @@ public static class GalleryScene
         canvas.AddComponent<Canvas>();
         var root = canvas.Transform;
         var title = Element(scene, root, "title", new Vector2(0.5f, 1f), 0f, -24f, 1800f, 110f);
-        LocalizedLabel(title, "Gallery.Title", 76f, Ui.Gold, TextAnchor.MiddleCenter, bold: true);
+        LocalizedLabel(title, "Gallery.Title", 76f, UiMakers.Gold, TextAnchor.MiddleCenter, bold: true);
 
         var panel = Panel(scene, root, "panel", TopLeft, 30f, -150f, 860f, 900f, new Color(0.07f, 0.06f, 0.11f, 0.92f)).SceneObject.Transform;
         SliderRow(scene, panel);
@@ -60,7 +65,7 @@ public static class GalleryScene
         LocalizedLabel(Element(scene, panel, "slider caption", TopLeft, 30f, -20f, 400f, 50f), "Gallery.Slider", 38f, Ink, TextAnchor.MiddleLeft, bold: true);
         var slider = Slider(scene, panel, "slider", 40f, -95f, 600f);
         slider.Value = 0.65f;
-        var readout = Ui.Label(Element(scene, panel, "slider value", TopLeft, 670f, -85f, 170f, 60f), "", 38f, Ui.Gold, TextAnchor.MiddleLeft);
+        var readout = UiMakers.Label(Element(scene, panel, "slider value", TopLeft, 670f, -85f, 170f, 60f), "", 38f, UiMakers.Gold, TextAnchor.MiddleLeft);
         var shows = slider.SceneObject.AddComponent<ValueReadout>();
         (shows.Slider, shows.Label) = (slider, readout);
     }
@@ -71,7 +76,7 @@ public static class GalleryScene
         var live = TextButton(scene, panel, "button", 40f, -225f, 370f, "Gallery.Button");
         var off = TextButton(scene, panel, "greyed button", 440f, -225f, 390f, "Gallery.ButtonOff");
         off.Interactable = false;
-        var counts = Ui.Label(Element(scene, panel, "button events", TopLeft, 40f, -325f, 800f, 46f), "", 30f, Ui.Gold, TextAnchor.MiddleLeft);
+        var counts = UiMakers.Label(Element(scene, panel, "button events", TopLeft, 40f, -325f, 800f, 46f), "", 30f, UiMakers.Gold, TextAnchor.MiddleLeft);
         var counter = live.SceneObject.AddComponent<ClickCounter>();
         (counter.Button, counter.Label) = (live, counts);
     }
@@ -92,7 +97,7 @@ public static class GalleryScene
         (plays.Button, plays.Source) = (sound, source);
 
         var advert = TextButton(scene, panel, "advert", 440f, -490f, 390f, "Gallery.Advert");
-        var status = Ui.Label(Element(scene, panel, "advert status", TopLeft, 40f, -590f, 800f, 46f), "", 30f, Ui.Gold, TextAnchor.MiddleLeft);
+        var status = UiMakers.Label(Element(scene, panel, "advert status", TopLeft, 40f, -590f, 800f, 46f), "", 30f, UiMakers.Gold, TextAnchor.MiddleLeft);
         var shows = advert.SceneObject.AddComponent<AdvertButton>();
         (shows.Button, shows.Status) = (advert, status);
     }
@@ -102,8 +107,8 @@ public static class GalleryScene
         var stick = Hud.Stick(scene, panel, hud, new Vector2(40f, 20f), 240f);
         LocalizedLabel(Element(scene, panel, "joystick caption", BottomLeft, 310f, 180f, 480f, 50f), "Gallery.Joystick", 38f, Ink, TextAnchor.MiddleLeft, bold: true);
         var keys = Element(scene, panel, "joystick keys", BottomLeft, 310f, 120f, 480f, 46f);
-        Ui.Label(keys, "WASD, arrows, left stick, or drag", 28f, Ink, TextAnchor.MiddleLeft);
-        var values = Ui.Label(Element(scene, panel, "joystick values", BottomLeft, 310f, 60f, 480f, 46f), "", 28f, Ui.Gold, TextAnchor.MiddleLeft);
+        UiMakers.Label(keys, "WASD, arrows, left stick, or drag", 28f, Ink, TextAnchor.MiddleLeft);
+        var values = UiMakers.Label(Element(scene, panel, "joystick values", BottomLeft, 310f, 60f, 480f, 46f), "", 28f, UiMakers.Gold, TextAnchor.MiddleLeft);
         var readout = stick.SceneObject.AddComponent<JoystickReadout>();
         (readout.Stick, readout.Label) = (stick, values);
     }

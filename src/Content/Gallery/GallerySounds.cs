@@ -1,6 +1,7 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Audio.Synth;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>The gallery's sounds, made by the synthesizer: a short looping tune and a chime.</summary>
 public static class GallerySounds

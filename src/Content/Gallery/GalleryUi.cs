@@ -1,7 +1,11 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Ui;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>Builds the gallery's widgets out of images, texts and layouts, placed from a corner of their parent.</summary>
 internal static class GalleryUi
@@ -18,7 +22,7 @@ internal static class GalleryUi
     /// it by (x, y) canvas units (x to the right, y up).
     /// </summary>
     public static SceneObject Element(Scene scene, Transform parent, string name, Vector2 corner, float x, float y, float width, float height) =>
-        Ui.Rect(scene, parent, name, corner, corner, new Vector2(x, y), new Vector2(width, height));
+        UiMakers.Rect(scene, parent, name, corner, corner, new Vector2(x, y), new Vector2(width, height));
 
     public static Image Panel(Scene scene, Transform parent, string name, Vector2 corner, float x, float y, float width, float height, Color color)
     {
@@ -29,7 +33,7 @@ internal static class GalleryUi
 
     public static Text LocalizedLabel(SceneObject obj, string key, float size, Color color, TextAnchor alignment, bool bold = false)
     {
-        var text = Ui.Label(obj, key, size, color, alignment, bold);
+        var text = UiMakers.Label(obj, key, size, color, alignment, bold);
         obj.AddComponent<LocalizedText>().Key = key;
         return text;
     }
@@ -40,7 +44,7 @@ internal static class GalleryUi
         var obj = Element(scene, parent, name, TopLeft, x, y, width, 90f);
         obj.AddComponent<Image>().Color = Face;
         var button = obj.AddComponent<Button>();
-        LocalizedLabel(Ui.Fill(scene, obj.Transform, "caption"), key, 40f, Ink, TextAnchor.MiddleCenter, bold: true);
+        LocalizedLabel(UiMakers.Fill(scene, obj.Transform, "caption"), key, 40f, Ink, TextAnchor.MiddleCenter, bold: true);
         return button;
     }
 
@@ -49,7 +53,7 @@ internal static class GalleryUi
     {
         var button = Hud.RoundButton(scene, parent, name, BottomRight, BottomRight, new Vector2(x, y), 140f, hud["button_round"], hud[icon], role);
         var hint = Element(scene, button.SceneObject.Transform, "keys", new Vector2(0.5f, 0f), 0f, -46f, 220f, 40f);
-        Ui.Label(hint, keys, 26f, Ink);
+        UiMakers.Label(hint, keys, 26f, Ink);
         return button;
     }
 
@@ -58,8 +62,8 @@ internal static class GalleryUi
     {
         var obj = Element(scene, parent, name, TopLeft, x, y, width, 44f);
         obj.AddComponent<Image>().Color = Track;
-        var fill = Ui.Fill(scene, obj.Transform, "fill").AddComponent<Image>();
-        fill.Color = Ui.Gold;
+        var fill = UiMakers.Fill(scene, obj.Transform, "fill").AddComponent<Image>();
+        fill.Color = UiMakers.Gold;
         var handleObject = Element(scene, obj.Transform, "handle", new Vector2(0f, 0.5f), 0f, 0f, 34f, 70f);
         handleObject.GetComponent<RectLayout>()!.Pivot = new Vector2(0.5f, 0.5f);
         handleObject.AddComponent<Image>().Color = Ink;

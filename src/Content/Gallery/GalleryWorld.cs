@@ -1,8 +1,13 @@
 using System.Numerics;
-using Spellcrawl.Platform;
-using static Spellcrawl.Content.GlowColors;
+using Spellcrawl.Content.Scenes;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
+using Spellcrawl.Platform.UI;
+using static Spellcrawl.Content.Scenes.GlowColors;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>
 /// The gallery's world, right of the widget panel: a dim stone floor lit by a steady torch and a

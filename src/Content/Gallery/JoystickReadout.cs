@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>Shows the joystick's two readings in a label, written anew only when they change by a hundredth.</summary>
 public sealed class JoystickReadout : Behaviour

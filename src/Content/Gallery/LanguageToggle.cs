@@ -1,6 +1,7 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>Switches the gallery between English and Russian when its button is clicked; every localized label follows.</summary>
 public sealed class LanguageToggle : Behaviour

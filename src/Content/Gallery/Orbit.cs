@@ -1,7 +1,7 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>Moves its object round a circle about where it started, so the gallery's trail has something to follow.</summary>
 public sealed class Orbit : Behaviour

@@ -1,6 +1,7 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering.Effects;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>Raises and lowers a light's intensity between 0 and a peak, showing a room going from dark to lit.</summary>
 public sealed class PulsingLight : Behaviour

@@ -1,6 +1,8 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>Plays a sound effect each time its button is clicked.</summary>
 public sealed class SoundButton : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering.Effects;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>Swings the far end of a line up and down, as a laser follows its target.</summary>
 public sealed class SweepingBeam : Behaviour

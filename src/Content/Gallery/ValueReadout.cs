@@ -1,7 +1,8 @@
 using System.Globalization;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Gallery;
 
 /// <summary>Shows a slider's value in a label, written anew only when the value changes.</summary>
 public sealed class ValueReadout : Behaviour

@@ -1,6 +1,7 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Localization;
+using Spellcrawl.Platform.Resources;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Resources;
 
 /// <summary>The text resources shipped inside this assembly, handed to the engine at start-up.</summary>
 public static class ContentResources

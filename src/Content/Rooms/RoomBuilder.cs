@@ -1,8 +1,15 @@
 using System.Numerics;
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Scenes;
+using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Rooms;
 
 /// <summary>
 /// Turns a room map into scene objects: floor tiles, wall faces, torches and one solid box

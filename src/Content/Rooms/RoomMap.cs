@@ -1,4 +1,4 @@
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Rooms;
 
 /// <summary>What one cell of a room map holds.</summary>
 public enum RoomCell { Floor, Wall, Torch, Spawn }

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Rooms;
 
 /// <summary>The room maps built into this assembly, by name.</summary>
 public static class RoomMaps

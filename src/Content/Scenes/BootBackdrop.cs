@@ -1,8 +1,10 @@
 using System.Numerics;
-using Spellcrawl.Platform;
-using static Spellcrawl.Content.GlowColors;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using static Spellcrawl.Content.Scenes.GlowColors;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Scenes;
 
 /// <summary>The world part of the title screen: a dungeon wall and floor, two torches, the wizard and his crystals.</summary>
 public static class BootBackdrop

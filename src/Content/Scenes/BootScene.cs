@@ -1,8 +1,10 @@
 using System.Numerics;
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Scenes;
 
 /// <summary>The title screen: the wizard in a torch-lit dungeon under the game's name.</summary>
 public static class BootScene

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Scenes;
 
 /// <summary>The game's name across the top of the title screen.</summary>
 public static class BootTitle

@@ -1,7 +1,9 @@
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Scenes;
 
 /// <summary>The game's scenes by build index. A place whose scene has not been made yet is null.</summary>
 public static class BuildList

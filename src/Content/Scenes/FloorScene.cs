@@ -1,8 +1,17 @@
 using System.Numerics;
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Rooms;
+using Spellcrawl.Content.Templates;
+using Spellcrawl.Content.Ui;
 using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Shell;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Scenes;
 
 /// <summary>
 /// The first floor: one hand-made room, the run state, the hero's spawn point, the trailing camera,

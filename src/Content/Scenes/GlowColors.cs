@@ -1,6 +1,6 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Scenes;
 
 /// <summary>The tints of the game's magic and fire light, shared by every scene that glows.</summary>
 public static class GlowColors

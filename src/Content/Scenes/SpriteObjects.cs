@@ -1,7 +1,8 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Scenes;
 
 /// <summary>Makes scene objects that show one sprite.</summary>
 public static class SpriteObjects

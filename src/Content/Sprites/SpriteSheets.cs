@@ -1,6 +1,6 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Sprites;
 
 /// <summary>
 /// Every pixel sheet of the game, read from the text sheets built into this assembly and turned

@@ -1,8 +1,16 @@
 using System.Numerics;
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Templates;
 
 /// <summary>
 /// The three hero templates: a body that walks and faces, two floating hands, a round solid body

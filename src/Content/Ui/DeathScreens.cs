@@ -1,6 +1,7 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Ui;
 
 /// <summary>
 /// The panels the hero's death shows: the revival offer (first death of a run) and the results.

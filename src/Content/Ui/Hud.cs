@@ -1,7 +1,9 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Ui;
 
 /// <summary>The parts of the HUD that the floor hands to the hero and the pause controller.</summary>
 public sealed record HudParts(
@@ -25,16 +27,16 @@ public static class Hud
     /// <summary>Adds the HUD canvas to a scene.</summary>
     public static HudParts Build(Scene scene, PixelSheet hud)
     {
-        var canvas = Ui.Canvas(scene, "HUD", SortingOrder).Transform;
+        var canvas = UiMakers.Canvas(scene, "HUD", SortingOrder).Transform;
 
         var (health, healthText) = Bar(scene, canvas, "Health", hud["icon_heart"], HealthColor, 0, 420f);
         var (mana, manaText) = Bar(scene, canvas, "Mana", hud["icon_mana"], ManaColor, 1, 420f);
         var (ability, _) = Bar(scene, canvas, "Ability", hud["icon_ability"], AbilityColor, 2, 300f);
 
-        var coinIcon = Ui.Rect(scene, canvas, "Coin Icon", TopLeft, new Vector2(0f, 1f), new Vector2(40f, -262f), new Vector2(48f, 48f));
-        Ui.Image(coinIcon, Color.White, hud["icon_coin"]);
-        var coinText = Ui.Rect(scene, canvas, "Coins", TopLeft, new Vector2(0f, 1f), new Vector2(104f, -258f), new Vector2(300f, 56f));
-        var coins = Ui.Label(coinText, "0", 44f, Ui.Gold, TextAnchor.MiddleLeft, bold: true);
+        var coinIcon = UiMakers.Rect(scene, canvas, "Coin Icon", TopLeft, new Vector2(0f, 1f), new Vector2(40f, -262f), new Vector2(48f, 48f));
+        UiMakers.Image(coinIcon, Color.White, hud["icon_coin"]);
+        var coinText = UiMakers.Rect(scene, canvas, "Coins", TopLeft, new Vector2(0f, 1f), new Vector2(104f, -258f), new Vector2(300f, 56f));
+        var coins = UiMakers.Label(coinText, "0", 44f, UiMakers.Gold, TextAnchor.MiddleLeft, bold: true);
 
         var pause = RoundButton(scene, canvas, "Pause Button", TopRight, new Vector2(1f, 1f), new Vector2(-36f, -36f), 112f,
             hud["button_round"], hud["icon_pause"], ButtonRole.None);
@@ -55,13 +57,13 @@ public static class Hud
     private static (Slider Bar, Text Figures) Bar(Scene scene, Transform canvas, string name, Sprite icon, Color fill, int row, float width)
     {
         float top = -40f - row * 70f;
-        var iconObj = Ui.Rect(scene, canvas, name + " Icon", TopLeft, new Vector2(0f, 1f), new Vector2(40f, top), new Vector2(54f, 54f));
-        Ui.Image(iconObj, Color.White, icon);
+        var iconObj = UiMakers.Rect(scene, canvas, name + " Icon", TopLeft, new Vector2(0f, 1f), new Vector2(40f, top), new Vector2(54f, 54f));
+        UiMakers.Image(iconObj, Color.White, icon);
 
-        var barObj = Ui.Rect(scene, canvas, name + " Bar", TopLeft, new Vector2(0f, 1f), new Vector2(108f, top - 6f), new Vector2(width, 42f));
-        Ui.Image(Ui.Fill(scene, barObj.Transform, "Back"), BarBack);
-        var fillImage = Ui.Image(Ui.Fill(scene, barObj.Transform, "Fill"), fill);
-        var figures = Ui.Label(Ui.Fill(scene, barObj.Transform, "Figures"), "", 30f, Color.White, bold: true);
+        var barObj = UiMakers.Rect(scene, canvas, name + " Bar", TopLeft, new Vector2(0f, 1f), new Vector2(108f, top - 6f), new Vector2(width, 42f));
+        UiMakers.Image(UiMakers.Fill(scene, barObj.Transform, "Back"), BarBack);
+        var fillImage = UiMakers.Image(UiMakers.Fill(scene, barObj.Transform, "Fill"), fill);
+        var figures = UiMakers.Label(UiMakers.Fill(scene, barObj.Transform, "Figures"), "", 30f, Color.White, bold: true);
 
         var slider = barObj.AddComponent<Slider>();
         slider.Fill = fillImage;
@@ -75,10 +77,10 @@ public static class Hud
     /// <summary>The stick, its base a square of a side placed from its parent's bottom-left corner.</summary>
     internal static Joystick Stick(Scene scene, Transform parent, PixelSheet hud, Vector2 at, float side)
     {
-        var baseObj = Ui.Rect(scene, parent, "Joystick", BottomLeft, Vector2.Zero, at, new Vector2(side, side));
-        Ui.Image(baseObj, Color.White, hud["joystick_base"]);
-        var knob = Ui.Rect(scene, baseObj.Transform, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(side * 0.4f, side * 0.4f));
-        Ui.Image(knob, Color.White, hud["joystick_knob"]);
+        var baseObj = UiMakers.Rect(scene, parent, "Joystick", BottomLeft, Vector2.Zero, at, new Vector2(side, side));
+        UiMakers.Image(baseObj, Color.White, hud["joystick_base"]);
+        var knob = UiMakers.Rect(scene, baseObj.Transform, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(side * 0.4f, side * 0.4f));
+        UiMakers.Image(knob, Color.White, hud["joystick_knob"]);
         var stick = baseObj.AddComponent<Joystick>();
         stick.Handle = knob.GetComponent<RectLayout>();
         stick.HandleRange = 0.6f;
@@ -89,10 +91,10 @@ public static class Hud
     internal static Button RoundButton(Scene scene, Transform canvas, string name, Vector2 anchor, Vector2 pivot, Vector2 at, float size,
         Sprite face, Sprite icon, ButtonRole role)
     {
-        var obj = Ui.Rect(scene, canvas, name, anchor, pivot, at, new Vector2(size, size));
-        Ui.Image(obj, Color.White, face);
-        var iconObj = Ui.Rect(scene, obj.Transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f));
-        var iconImage = Ui.Image(iconObj, Color.White, icon);
+        var obj = UiMakers.Rect(scene, canvas, name, anchor, pivot, at, new Vector2(size, size));
+        UiMakers.Image(obj, Color.White, face);
+        var iconObj = UiMakers.Rect(scene, obj.Transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f));
+        var iconImage = UiMakers.Image(iconObj, Color.White, icon);
         iconImage.RaycastTarget = false;
         var button = obj.AddComponent<Button>();
         button.Role = role;

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Ui;
 
 /// <summary>Pieces shared by the full-screen panels: a titled panel and a labelled button.</summary>
 public static class Panels
@@ -11,9 +13,9 @@ public static class Panels
     /// <summary>A wide button with a label, centred in its parent at an offset.</summary>
     public static Button TextButton(Scene scene, Transform parent, string name, string label, Vector2 offset)
     {
-        var obj = Ui.Rect(scene, parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), offset, new Vector2(460f, 120f));
-        Ui.Image(obj, ButtonFace);
-        var text = Ui.Label(Ui.Fill(scene, obj.Transform, "Label"), label, 56f, Color.White, bold: true);
+        var obj = UiMakers.Rect(scene, parent, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), offset, new Vector2(460f, 120f));
+        UiMakers.Image(obj, ButtonFace);
+        var text = UiMakers.Label(UiMakers.Fill(scene, obj.Transform, "Label"), label, 56f, Color.White, bold: true);
         text.RaycastTarget = false;
         return obj.AddComponent<Button>();
     }
@@ -21,13 +23,13 @@ public static class Panels
     /// <summary>A hidden full-screen panel with a title and a line under it, on its own canvas.</summary>
     public static SceneObject Titled(Scene scene, string name, int sortingOrder, string title, string line, Color backdrop)
     {
-        var canvas = Ui.Canvas(scene, name, sortingOrder);
-        var panel = Ui.Fill(scene, canvas.Transform, "Panel");
-        Ui.Image(panel, backdrop);
-        var titleObj = Ui.Rect(scene, panel.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1400f, 170f));
-        Ui.Label(titleObj, title, 120f, Ui.Gold, bold: true);
-        var lineObj = Ui.Rect(scene, panel.Transform, "Line", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(1400f, 80f));
-        Ui.Label(lineObj, line, 44f, Color.White);
+        var canvas = UiMakers.Canvas(scene, name, sortingOrder);
+        var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
+        UiMakers.Image(panel, backdrop);
+        var titleObj = UiMakers.Rect(scene, panel.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1400f, 170f));
+        UiMakers.Label(titleObj, title, 120f, UiMakers.Gold, bold: true);
+        var lineObj = UiMakers.Rect(scene, panel.Transform, "Line", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(1400f, 80f));
+        UiMakers.Label(lineObj, line, 44f, Color.White);
         panel.SetActive(false);
         return panel;
     }

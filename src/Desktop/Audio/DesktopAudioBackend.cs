@@ -1,9 +1,10 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Audio;
 
 /// <summary>
 /// Plays the engine's voices through MonoGame (OpenAL). Each clip becomes one SoundEffect the first

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework.Audio;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Audio;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Audio;
 
 /// <summary>
 /// One MonoGame sound instance playing for the engine. A voice asked to start paused waits at its

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Adverts;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>
 /// Draws the rewarded advert on the screen, over everything: a dark page, the countdown to the
@@ -11,8 +14,8 @@ namespace Spellcrawl.Desktop;
 /// </summary>
 internal sealed class AdvertPass(TextureCache textures, TextPainter texts)
 {
-    private static readonly Platform.Color Page = new(0.05f, 0.05f, 0.09f, 0.96f);
-    private static readonly Platform.Color CloseFace = new(0.85f, 0.85f, 0.9f);
+    private static readonly Platform.Rendering.Color Page = new(0.05f, 0.05f, 0.09f, 0.96f);
+    private static readonly Platform.Rendering.Color CloseFace = new(0.85f, 0.85f, 0.9f);
 
     private readonly Text caption = new() { FontSize = 64f, Bold = true, Alignment = TextAnchor.UpperCenter, Content = "Advert" };
     private readonly Text countdown = new() { FontSize = 44f, Alignment = TextAnchor.LowerCenter, Color = new(1f, 0.85f, 0.4f) };
@@ -43,7 +46,7 @@ internal sealed class AdvertPass(TextureCache textures, TextPainter texts)
         texts.Draw(batch, close, Canvas.CanvasToScreenRect(AdvertView.CloseButton(engine.Screen), size), scale);
     }
 
-    private void Fill(QuadBatch batch, Platform.Rect rect, System.Numerics.Vector2 screen, Platform.Color color)
+    private void Fill(QuadBatch batch, Platform.UI.Rect rect, System.Numerics.Vector2 screen, Platform.Rendering.Color color)
     {
         var (left, top, width, height) = Canvas.CanvasToScreenRect(rect, screen);
         batch.Draw(textures.White, left, top, width, height, UvRect.Whole, color.ToPremultiplied());

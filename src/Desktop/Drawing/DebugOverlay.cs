@@ -1,9 +1,11 @@
 using Microsoft.Xna.Framework.Input;
-using Spellcrawl.Platform;
 using Vector2 = System.Numerics.Vector2;
 using XnaColor = Microsoft.Xna.Framework.Color;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>
 /// F3 shows and hides the physics overlay over the world: solid colliders in green, triggers in

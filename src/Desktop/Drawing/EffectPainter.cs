@@ -1,9 +1,11 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using Spellcrawl.Platform;
 using XnaColor = Microsoft.Xna.Framework.Color;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>Draws lines, trails and particles as quads in screen pixels.</summary>
 internal sealed class EffectPainter(TextureCache textures)

@@ -1,6 +1,6 @@
 using FontStashSharp;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>The game's two faces, regular and bold, rasterised at whatever pixel sizes the UI asks for.</summary>
 internal sealed class FontCache : IDisposable

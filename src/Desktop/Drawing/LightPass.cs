@@ -1,9 +1,11 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using Spellcrawl.Platform;
 using XnaColor = Microsoft.Xna.Framework.Color;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>
 /// Lights the world of a scene that has lights: a light map at half the window's size starts at the
@@ -65,7 +67,7 @@ internal sealed class LightPass(GraphicsDevice device, TextureCache textures) : 
             {
                 batch.Draw(textures.Radial, centre.X - r, centre.Y - r, 2f * r, 2f * r, UvRect.Whole,
                     new XnaColor(Math.Min(left.R, 1f), Math.Min(left.G, 1f), Math.Min(left.B, 1f)));
-                left = new Platform.Color(left.R - 1f, left.G - 1f, left.B - 1f);
+                left = new Platform.Rendering.Color(left.R - 1f, left.G - 1f, left.B - 1f);
             }
         }
         batch.End();

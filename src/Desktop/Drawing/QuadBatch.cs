@@ -3,8 +3,9 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>
 /// Collects textured quads in screen pixels and draws them in as few calls as the textures allow.
@@ -69,7 +70,7 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     }
 
     /// <summary>Draws a texture's region over four screen corners.</summary>
-    public void Draw(Texture2D tex, Platform.SpriteQuad corners, UvRect uv, XnaColor color)
+    public void Draw(Texture2D tex, Platform.Rendering.SpriteQuad corners, UvRect uv, XnaColor color)
     {
         Reserve(tex);
         int v = quads++ * 4;
@@ -82,13 +83,13 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     /// <summary>Draws an axis-aligned screen rectangle.</summary>
     public void Draw(Texture2D tex, float left, float top, float width, float height, UvRect uv, XnaColor color)
     {
-        var corners = new Platform.SpriteQuad(
+        var corners = new Platform.Rendering.SpriteQuad(
             new(left, top), new(left + width, top), new(left + width, top + height), new(left, top + height));
         Draw(tex, corners, uv, color);
     }
 
     /// <summary>Draws the whole of a texture over four corners, shading from one colour on the left edge to another on the right.</summary>
-    public void DrawGradient(Texture2D tex, Platform.SpriteQuad corners, XnaColor left, XnaColor right)
+    public void DrawGradient(Texture2D tex, Platform.Rendering.SpriteQuad corners, XnaColor left, XnaColor right)
     {
         Reserve(tex);
         int v = quads++ * 4;

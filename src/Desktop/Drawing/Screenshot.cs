@@ -1,7 +1,8 @@
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>Saves what the window shows as a PNG file.</summary>
 internal static class Screenshot

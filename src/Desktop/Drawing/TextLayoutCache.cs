@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 using FontStashSharp;
 using FontStashSharp.RichText;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>
 /// Each label's laid-out lines, kept between frames and worked out again only when its string,

@@ -1,11 +1,13 @@
 using System.Numerics;
 using FontStashSharp.RichText;
 using Microsoft.Xna.Framework.Graphics;
-using Spellcrawl.Platform;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>Draws text labels: UI texts into their screen rectangles, wrapped and aligned, and world texts at their objects.</summary>
 internal sealed class TextPainter(FontCache fonts)

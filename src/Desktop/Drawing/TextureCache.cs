@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>
 /// Our textures on the graphics card: each is uploaded when first drawn and again when its pixels
@@ -16,7 +17,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     private readonly GraphicsDevice device;
-    private readonly ConditionalWeakTable<Platform.Texture, Entry> entries = new();
+    private readonly ConditionalWeakTable<Platform.Rendering.Texture, Entry> entries = new();
     private readonly List<Texture2D> uploaded = [];
     private byte[] scratch = [];
 
@@ -56,7 +57,7 @@ internal sealed class TextureCache : IDisposable
         return texture;
     }
 
-    public Texture2D Get(Platform.Texture texture)
+    public Texture2D Get(Platform.Rendering.Texture texture)
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
@@ -68,7 +69,7 @@ internal sealed class TextureCache : IDisposable
         return entry.Gpu;
     }
 
-    private void Upload(Platform.Texture texture, Entry entry)
+    private void Upload(Platform.Rendering.Texture texture, Entry entry)
     {
         int length = texture.Width * texture.Height * 4;
         if (scratch.Length < length) scratch = new byte[length];

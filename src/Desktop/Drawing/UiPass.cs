@@ -1,7 +1,9 @@
 using Microsoft.Xna.Framework.Graphics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>Draws every canvas over the world: its images and texts in tree order.</summary>
 internal sealed class UiPass(TextureCache textures, TextPainter texts)
@@ -31,7 +33,7 @@ internal sealed class UiPass(TextureCache textures, TextPainter texts)
         }
     }
 
-    private void DrawImage(QuadBatch batch, Canvas canvas, Image image, Platform.Rect rect)
+    private void DrawImage(QuadBatch batch, Canvas canvas, Image image, Platform.UI.Rect rect)
     {
         var color = image.DrawnColor;
         if (color.A <= 0f || image.FillAmount <= 0f) return;

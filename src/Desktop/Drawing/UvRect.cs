@@ -1,4 +1,7 @@
-namespace Spellcrawl.Desktop;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
+
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>The part of a texture to draw, in texture coordinates from 0 to 1, top-left first.</summary>
 internal readonly record struct UvRect(float U0, float V0, float U1, float V1)
@@ -7,7 +10,7 @@ internal readonly record struct UvRect(float U0, float V0, float U1, float V1)
     public static UvRect Whole => new(0f, 0f, 1f, 1f);
 
     /// <summary>The pixels of a sprite.</summary>
-    public static UvRect Of(Platform.Sprite sprite)
+    public static UvRect Of(Platform.Rendering.Sprite sprite)
     {
         var t = sprite.Texture;
         var r = sprite.Rect;

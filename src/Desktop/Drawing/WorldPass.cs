@@ -1,7 +1,10 @@
 using Microsoft.Xna.Framework.Graphics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>Draws the world through the main camera in the registry's drawing order: sprites, lines, trails, particles and world texts.</summary>
 internal sealed class WorldPass(TextureCache textures, EffectPainter effects, TextPainter texts)

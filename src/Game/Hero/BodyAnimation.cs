@@ -1,7 +1,8 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Hero;
 
 /// <summary>The hero's body: the walk animation on and off, and mirrored to face left.</summary>
 public class BodyAnimation : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Hero;
 
 /// <summary>Makes the camera trail the hero, closing a share of the gap each physics tick.</summary>
 public class CamFollowPlayer : Behaviour

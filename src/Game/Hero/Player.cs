@@ -1,9 +1,15 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Shell;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Hero;
 
 /// <summary>
 /// The hero's vitals: health, mana and run coins with their HUD display, damage and the short

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Hero;
 
 /// <summary>
 /// Pushes the hero in the joystick's direction and tells the body which way to face: the way it

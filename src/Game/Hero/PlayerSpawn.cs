@@ -1,7 +1,11 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Shell;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Hero;
 
 /// <summary>
 /// The scene's hero spawner. On creation it loads the run, spawns the hero of the run's class at

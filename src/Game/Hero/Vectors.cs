@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Hero;
 
 /// <summary>The game's test for a vector that counts as zero when facing and aiming.</summary>
 public static class Vectors

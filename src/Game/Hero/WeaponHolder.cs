@@ -1,7 +1,7 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Hero;
 
 /// <summary>A held weapon: mirrored and tilted by its hand's rotation.</summary>
 public class WeaponHolder : Behaviour

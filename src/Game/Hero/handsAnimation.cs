@@ -1,6 +1,7 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Hero;
 
 /// <summary>One of the hero's hands: plays its cast animations.</summary>
 public class handsAnimation : Behaviour

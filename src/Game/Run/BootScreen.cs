@@ -1,6 +1,6 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Run;
 
 /// <summary>
 /// Shows the title for a moment, then goes on: to the hub when the game has one, else straight to

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Run;
 
 /// <summary>Where each scene sits in the build list.</summary>
 public static class BuildIndex

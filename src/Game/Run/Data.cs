@@ -1,7 +1,8 @@
 using System.Globalization;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Storage;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Run;
 
 /// <summary>
 /// The scene's copy of the run in progress and of the chosen class's record, and the only reader

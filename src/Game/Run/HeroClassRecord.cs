@@ -1,4 +1,4 @@
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Run;
 
 /// <summary>
 /// One hero class's entry in the class file. The three classes share these fields and differ only

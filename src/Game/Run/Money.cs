@@ -1,4 +1,4 @@
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Run;
 
 /// <summary>The wallet file: the coins banked across runs.</summary>
 public class Money

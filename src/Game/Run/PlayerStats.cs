@@ -1,4 +1,4 @@
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Run;
 
 /// <summary>The class file. The keys run rogue, mag, knight: not the order of the hero class indices.</summary>
 public class PlayerStats

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Run;
 
 /// <summary>Every key the game keeps in the preferences store.</summary>
 public static class PrefKeys

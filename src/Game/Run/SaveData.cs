@@ -1,6 +1,6 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Storage;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Run;
 
 /// <summary>The run save file: the run in progress as of the last floor exit.</summary>
 public class SaveData : IValidatedRecord

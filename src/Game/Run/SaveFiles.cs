@@ -1,4 +1,4 @@
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Run;
 
 /// <summary>The save files in the data folder. Each name keeps its leading "/" and is appended to the folder's path as it stands.</summary>
 public static class SaveFiles

@@ -1,7 +1,9 @@
 using System.Collections;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Input.Actions;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Shell;
 
 /// <summary>
 /// The pause action map: one map "Pause" with one button action "PauseGame" bound to the

@@ -1,6 +1,7 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input.Actions;
 
-namespace Spellcrawl.Game;
+namespace Spellcrawl.Game.Shell;
 
 /// <summary>
 /// Freezes and resumes the game: time scale, all sound, the process-wide paused flag and the pause

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Adverts;
 
 /// <summary>
 /// Rewarded video adverts. There is no advert network on the desktop, so this is a faithful stand-in:

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Adverts;
 
 /// <summary>
 /// Where the parts of the full-screen advert sit, in the units of a canvas laid out for the window

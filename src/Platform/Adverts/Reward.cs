@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Adverts;
 
 /// <summary>What watching a rewarded advert to its end earns: a kind and an amount.</summary>
 /// <param name="Type">The kind of reward.</param>

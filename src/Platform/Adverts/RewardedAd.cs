@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Adverts;
 
 /// <summary>
 /// A rewarded video advert for one ad unit. Load it, wait until it is loaded, show it: it fills the

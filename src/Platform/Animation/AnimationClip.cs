@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>A sprite-frame animation: frames shown at a rate, looping or played once (holding the last).</summary>
 public sealed class AnimationClip : IShared

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>
 /// Advances every enabled animator once a frame, after the frame's updates and LateUpdate, on the

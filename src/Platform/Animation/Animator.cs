@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: keeps the parameter values, plays the

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>One test of a transition on a parameter.</summary>
 /// <param name="Parameter">The parameter's name.</param>

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>How a condition tests its parameter.</summary>
 public enum AnimatorConditionMode

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>
 /// An animation state machine as content builds it: parameters, states with their clips, and

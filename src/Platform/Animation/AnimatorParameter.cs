@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>A parameter of a controller: a name, a kind and the value it starts with.</summary>
 /// <param name="Name">The name the game sets it by.</param>

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>The kinds of animator parameter.</summary>
 public enum AnimatorParameterType

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>A state of a controller: the clip it plays, at a speed, and the transitions out of it.</summary>
 public sealed class AnimatorState

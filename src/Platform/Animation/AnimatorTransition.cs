@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>
 /// A way from one state (or from any state) to another: taken when all its conditions hold and, if

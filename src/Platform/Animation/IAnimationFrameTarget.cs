@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Animation;
 
 /// <summary>A component on an animator's object that shows the animator's current frame.</summary>
 public interface IAnimationFrameTarget

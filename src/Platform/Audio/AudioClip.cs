@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>
 /// A sound as 16-bit mono PCM. Clips are assets: a template copy shares its clips with the original.

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>
 /// The mixer: a tree of groups under "Master" and named parameters, each exposing one group's level

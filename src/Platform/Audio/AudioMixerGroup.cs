@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>
 /// A channel of the mixer that sources play into. Its level in decibels applies to everything routed

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>
 /// The engine's sound: the mixer, the backend that sound goes to, and the global pause of all sound,

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>
 /// Plays a clip through a mixer group at a volume, once or looping. A source plays only while its

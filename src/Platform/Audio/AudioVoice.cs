@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>One sound a backend is playing.</summary>
 public abstract class AudioVoice

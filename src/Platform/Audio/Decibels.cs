@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>Conversions between a volume in decibels and a linear gain.</summary>
 public static class Decibels

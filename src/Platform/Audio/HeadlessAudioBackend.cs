@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>
 /// The backend of headless runs and tests: nothing is heard, but every request is recorded, and

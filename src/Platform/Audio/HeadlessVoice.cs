@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>A voice of the headless backend, readable by tests.</summary>
 public sealed class HeadlessVoice : AudioVoice

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>Where sound goes: the desktop's device, or a recorder for headless runs and tests.</summary>
 public interface IAudioBackend

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio;
 
 /// <summary>What a backend is asked to play.</summary>
 /// <param name="Clip">The sound.</param>

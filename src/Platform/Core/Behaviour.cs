@@ -1,6 +1,7 @@
 using System.Collections;
+using Spellcrawl.Platform.Physics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// A component with an enabled flag and the engine's lifecycle. The contract, per behaviour:

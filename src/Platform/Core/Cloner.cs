@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// Copies an object hierarchy for a spawn. Every component field is copied; references to objects

@@ -1,6 +1,14 @@
 using System.Numerics;
+using Spellcrawl.Platform.Adverts;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Localization;
+using Spellcrawl.Platform.Physics;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Storage;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// Something attached to a scene object. Components reach the engine's services through this base

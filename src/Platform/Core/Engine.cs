@@ -1,4 +1,16 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Adverts;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Localization;
+using Spellcrawl.Platform.Navigation;
+using Spellcrawl.Platform.Physics;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Resources;
+using Spellcrawl.Platform.Storage;
+using Spellcrawl.Platform.UI;
+
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// The running application: it owns the services and the active scene and runs the frame. There is
@@ -30,7 +42,7 @@ public sealed partial class Engine : IShared
         AddSystem(Animation);
         Physics = new PhysicsWorld(this);
         AddSystem(Physics);
-        Navigation = new Navigation(Physics);
+        Navigation = new NavigationService(Physics);
         AddSystem(Navigation);
         UI = new UIEventService(this);
     }
@@ -83,7 +95,7 @@ public sealed partial class Engine : IShared
     public PhysicsWorld Physics { get; }
 
     /// <summary>Walkability grids and paths for navigation agents.</summary>
-    public Navigation Navigation { get; }
+    public NavigationService Navigation { get; }
 
     /// <summary>Pointer and HUD-key events for the UI.</summary>
     public UIEventService UI { get; }

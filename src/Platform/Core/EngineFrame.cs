@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>The frame: physics ticks, starts, updates and the list of behaviours that tick.</summary>
 public sealed partial class Engine

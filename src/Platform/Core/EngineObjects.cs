@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>Spawning, removing and finding objects in the active scene.</summary>
 public sealed partial class Engine

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Storage;
+
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>What an engine is made with.</summary>
 public sealed record EngineOptions

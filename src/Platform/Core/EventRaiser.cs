@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// Raises an event of a service one handler at a time, so that a failing handler is logged (or, in

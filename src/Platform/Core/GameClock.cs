@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// The engine's time. Game time advances by the capped real frame time times <see cref="TimeScale"/>;

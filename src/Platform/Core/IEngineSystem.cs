@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// A service that takes part in the engine's frame (physics, navigation, audio, ...). Each method

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.UI;
+
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>How serious a log entry is.</summary>
 public enum LogLevel

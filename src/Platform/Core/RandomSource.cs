@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// The engine's one seeded random source. Draws follow the conventions the game relies on: an int

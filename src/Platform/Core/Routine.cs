@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>A running timed routine; yield it from another routine to wait for it to finish.</summary>
 public sealed class Routine

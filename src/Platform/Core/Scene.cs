@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// A tree of root objects. While a scene is being built nothing in it wakes; once it goes live every

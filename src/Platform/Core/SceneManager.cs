@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>A scene the engine can load: a name and the code that builds its objects.</summary>
 public sealed record SceneDefinition(string Name, Action<Scene> Build);

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// A named object in a scene (or in a template, which belongs to no scene and never ticks): a tag,

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// Runs timed routines, delayed calls by name and delayed removals. Everything it does happens on

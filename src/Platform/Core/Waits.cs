@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Core;
 
 /// <summary>
 /// What a timed routine can yield: <c>null</c> waits for the next frame; these wait for game

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Hosting;
 
 /// <summary>The outcome of reading the command line: options to run with, or what was wrong with it.</summary>
 public sealed record CommandLineResult(LaunchOptions? Options, string? Error);

@@ -1,4 +1,7 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Storage;
+
+namespace Spellcrawl.Platform.Hosting;
 
 /// <summary>
 /// Runs the game with no window: frames of exactly 1/60 s, one after another as fast as they go, so

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Hosting;
 
 /// <summary>What the command line asked for; anything not given is null or false.</summary>
 public sealed record LaunchOptions

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input;
 
 /// <summary>
 /// A device's buttons over frames. The host (or a test) writes the latest state whenever it likes;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input;
 
 /// <summary>The first gamepad this frame: its buttons, its left stick and whether one is connected.</summary>
 public sealed class Gamepad : ButtonDevice<GamepadButton>

@@ -1,4 +1,7 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input.Actions;
+
+namespace Spellcrawl.Platform.Input;
 
 /// <summary>
 /// The engine's input: the devices' state, fed by the host (or a test) and latched at the start of

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input;
 
 /// <summary>The keyboard keys the game reads. In action bindings a key's name starts in lower case
 /// (<c>&lt;Keyboard&gt;/leftShift</c>), and the digits are written bare (<c>&lt;Keyboard&gt;/1</c>).</summary>

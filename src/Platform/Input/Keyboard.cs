@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input;
 
 /// <summary>The keyboard as the game sees it this frame.</summary>
 public sealed class Keyboard : ButtonDevice<Key>

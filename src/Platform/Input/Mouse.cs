@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input;
 
 /// <summary>The mouse this frame: its buttons and its position in window pixels (origin top left, y down).</summary>
 public sealed class Mouse : ButtonDevice<MouseButton>

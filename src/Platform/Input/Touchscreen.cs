@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input;
 
 /// <summary>The fingers on the screen this frame and last frame; a touch began when its id is new and
 /// ended when its id is gone.</summary>

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Localization;
 
 /// <summary>
 /// The game's texts in the current language. The table is read from a text resource (by default

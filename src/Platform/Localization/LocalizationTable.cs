@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Localization;
 
 /// <summary>
 /// The texts of every key in every language, read from JSON of the form

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Navigation;
 
 /// <summary>
 /// Jump point search over a <see cref="NavGrid"/>: A* with eight neighbours, no cutting past a

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Navigation;
 
 /// <summary>
 /// Walks its object to a destination along a path round walls. It drives the object's
@@ -116,7 +118,7 @@ public sealed class NavAgent : Behaviour
         placed = false;
     }
 
-    private bool NeedsPlan(Navigation nav, bool jumped)
+    private bool NeedsPlan(NavigationService nav, bool jumped)
     {
         if (!planned || jumped) return true;
         if (Time.Time - plannedAt < ReplanInterval) return false;
@@ -125,7 +127,7 @@ public sealed class NavAgent : Behaviour
                || nav.GridVersion(Radius) != plannedGridVersion;
     }
 
-    private void Plan(Navigation nav, Vector2 pos)
+    private void Plan(NavigationService nav, Vector2 pos)
     {
         plannedFor = new Vector2(destination.X, destination.Y);
         nav.FindPath(pos, plannedFor, Radius, path);

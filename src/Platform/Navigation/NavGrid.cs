@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spellcrawl.Platform.Physics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Navigation;
 
 /// <summary>
 /// A walkability grid for agents of one radius. Each cell counts the walls whose shape, grown by

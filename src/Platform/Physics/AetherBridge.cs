@@ -1,8 +1,9 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>
 /// Keeps the Aether world in step with our bodies and solid colliders. Everything that changes the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>A rectangle collider, turned and scaled with its object.</summary>
 public sealed class BoxCollider2D : Collider2D

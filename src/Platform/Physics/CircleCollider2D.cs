@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>A circle collider; its radius scales with the larger of its object's x and y scale.</summary>
 public sealed class CircleCollider2D : Collider2D

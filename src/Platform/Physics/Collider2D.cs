@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>
 /// The base of the 2D colliders. A solid collider blocks dynamic bodies; a trigger blocks nothing

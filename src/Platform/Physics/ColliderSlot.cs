@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>
 /// Physics' record of one collider while it takes part: its shape in world units, the body it

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>
 /// Everything the debug overlay draws, as world-space lines: collider outlines (solid and

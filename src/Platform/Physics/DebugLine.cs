@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>What a debug line shows, which decides its colour.</summary>
 public enum DebugLineKind

@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Common;
 using Vector2 = System.Numerics.Vector2;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>Turns our shapes, relative to a body's position, into Aether shapes.</summary>
 internal static class FixtureShapes

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>Which pairs of layers touch. Every pair does until content says otherwise.</summary>
 internal sealed class LayerCollisionMatrix

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>
 /// The physics side of the debug overlay: while enabled it remembers the rays cast in each frame,

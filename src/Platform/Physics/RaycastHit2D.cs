@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>Where a ray met a collider.</summary>
 /// <param name="Collider">The collider hit.</param>

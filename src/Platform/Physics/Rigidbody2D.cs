@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>
 /// A 2D body without gravity. The colliders on its object and below it (down to the next body)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>
 /// Exact overlap, distance and ray tests between circles and turned boxes. Ours rather than

@@ -1,4 +1,7 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>
 /// Works out trigger contacts after each physics step, for every overlapping pair in which at least

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Physics;
 
 /// <summary>The two shapes a collider can have.</summary>
 internal enum ShapeKind : byte { Circle, Box }

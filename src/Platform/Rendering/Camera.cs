@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>
 /// An orthographic view of the world, looking down on the x/y plane. The first enabled camera on an

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>
 /// A colour as red, green, blue and alpha, each from 0 to 1, not premultiplied. Tints multiply

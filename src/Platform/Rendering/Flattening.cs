@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>Turns a 3D placement into the 2D one the screen shows by dropping depth.</summary>
 internal static class Flattening

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>
 /// Pixel art written as text and turned into one texture holding named sprites. A sheet reads:

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>A pixel sheet that cannot be read; the message names the sheet and the line.</summary>
 public sealed class PixelSheetException : FormatException

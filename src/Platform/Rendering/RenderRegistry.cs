@@ -1,4 +1,8 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering.Effects;
+using Spellcrawl.Platform.UI;
+
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>
 /// The cameras, renderers and canvases that are enabled on active objects, which is what the host

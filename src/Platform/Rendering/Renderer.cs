@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>
 /// Something drawn in the world. Enabled renderers on active objects are listed with the engine's

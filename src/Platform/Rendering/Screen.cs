@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>The size of the window's drawing area in pixels; the host keeps it up to date.</summary>
 public sealed class Screen : IShared

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>
 /// Where a sprite's four corners land. "Top" is the sprite's top row of pixels, wherever a turn or

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>
 /// Draws a sprite at its object, tinted by a colour. It is placed by the object's whole world

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Rendering;
 
 /// <summary>
 /// An image as RGBA bytes (not premultiplied), rows from the top. The host uploads it to the

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Resources;
 
 /// <summary>
 /// Named text resources that content ships with the game (the localization table, ...). Content

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>
 /// The application as the game sees it: where its data lives, and asking to quit. The host watches

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>
 /// Works out where the game keeps its saves and preferences. It reads nothing but what it is given,

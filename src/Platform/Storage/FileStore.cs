@@ -1,6 +1,8 @@
 using System.Text;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>
 /// Whole-text files in the data folder. Names are appended unchanged to the folder's path (the game
@@ -169,7 +171,6 @@ public sealed class FileStore : IShared
         log.Error($"'{name}' lies outside the data folder '{Folder}', so it cannot be {doneTo}.");
         return null;
     }
-
 
     private static void TryDelete(string path)
     {

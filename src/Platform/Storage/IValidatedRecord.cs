@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>
 /// A plain record with rules its JSON types alone cannot state (an array of a fixed length, say).

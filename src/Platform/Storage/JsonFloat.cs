@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>
 /// Floats in our JSON files: the shortest text that reads back to the same 32-bit value, and the

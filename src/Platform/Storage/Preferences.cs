@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>
 /// The preferences store: int, float and string values by key, kept in one file in the data folder.

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>How reading a file from the data folder went.</summary>
 public enum ReadStatus

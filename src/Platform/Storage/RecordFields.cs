@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>What a record field holds, as far as the JSON form is concerned.</summary>
 internal enum RecordFieldKind { Int, Float, Bool, String, IntArray, FloatArray, Record }

@@ -3,8 +3,9 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>
 /// The JSON form of plain records (classes with public fields and a parameterless constructor):

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>
 /// Fills a new record from a JSON object: a key that is missing keeps the record's default, a key

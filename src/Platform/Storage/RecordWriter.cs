@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Storage;
 
 /// <summary>Writes a plain record as one JSON object, its fields in declaration order.</summary>
 internal static class RecordWriter

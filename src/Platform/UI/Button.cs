@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// A button: <see cref="Pressed"/> when a pointer (or its role's key) goes down on it,

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// The HUD job of a button, which keys and gamepad buttons also press it: a key going down presses

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// The root of a screen-space UI. It is laid out at the reference resolution scaled to fit the

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// Something a canvas draws in its object's rectangle: the base of images, texts and the widgets

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// A UI component that takes pointer presses. A press goes to the topmost graphic under the pointer

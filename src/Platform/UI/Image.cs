@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Rendering;
+
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// A sprite stretched over the rectangle, or a plain colour without one. A fill amount below 1 shows

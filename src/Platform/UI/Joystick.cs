@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// The on-screen stick. A pointer pressing its base and dragging tilts it by how far from the

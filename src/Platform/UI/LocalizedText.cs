@@ -1,4 +1,7 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// Shows the text of a localization key in the text label on its object, in the current language,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// What a pointer (the mouse, a finger, or a key standing in for one) did to a UI element.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>An axis-aligned rectangle in canvas units: X and Y are its bottom-left corner, y going up.</summary>
 public readonly record struct Rect(float X, float Y, float Width, float Height)

@@ -1,4 +1,7 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// A widget a pointer can press: a button or a slider. It follows one pointer at a time, from the

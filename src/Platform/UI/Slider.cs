@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/>, shown left to right by a fill

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>A text label, wrapped to its rectangle's width and placed in it by its alignment.</summary>
 public sealed class Text : Graphic

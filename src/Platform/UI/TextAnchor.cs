@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>Where a text sits in its rectangle.</summary>
 public enum TextAnchor

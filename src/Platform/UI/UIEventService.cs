@@ -1,6 +1,10 @@
 using System.Numerics;
+using Spellcrawl.Platform.Adverts;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// Sends pointer presses, drags and releases to the UI, and presses HUD buttons from the keyboard

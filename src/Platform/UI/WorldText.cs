@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Rendering;
+
+namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// A text label in the world (a price beside a pickup, a speech line over a character), drawn among

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Spellcrawl.Content;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Gallery;
+using Spellcrawl.Content.Resources;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
+using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Content.Tests.Gallery;

@@ -1,6 +1,7 @@
 using System.Text.Json;
-using Spellcrawl.Content;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Resources;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Content.Tests.Resources;

@@ -1,6 +1,9 @@
-using Spellcrawl.Content;
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Scenes;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Content.Tests.Scenes;

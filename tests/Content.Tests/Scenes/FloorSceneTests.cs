@@ -1,7 +1,12 @@
 using System.Numerics;
-using Spellcrawl.Content;
+using Spellcrawl.Content.Rooms;
 using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Shell;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Content.Tests.Scenes;

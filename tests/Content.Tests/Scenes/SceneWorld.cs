@@ -1,5 +1,6 @@
-using Spellcrawl.Content;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Scenes;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Platform.Core;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Content.Tests.Scenes;

@@ -1,5 +1,6 @@
-using Spellcrawl.Content;
-using Spellcrawl.Platform;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content.Tests.Sprites;
 

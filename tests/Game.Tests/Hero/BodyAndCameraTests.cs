@@ -1,6 +1,8 @@
 using System.Numerics;
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Game.Tests.Hero;

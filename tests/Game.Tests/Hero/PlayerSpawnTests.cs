@@ -1,6 +1,9 @@
 using System.Numerics;
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Game.Tests.Hero;
 

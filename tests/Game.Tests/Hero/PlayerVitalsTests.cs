@@ -1,6 +1,7 @@
 using System.Numerics;
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Game.Tests.Hero;
 

@@ -1,5 +1,6 @@
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Game.Tests.Run;

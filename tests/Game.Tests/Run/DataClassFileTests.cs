@@ -1,5 +1,7 @@
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Storage;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Game.Tests.Run;
 

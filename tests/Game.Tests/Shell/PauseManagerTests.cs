@@ -1,5 +1,6 @@
-using Spellcrawl.Game;
-using Spellcrawl.Platform;
+using Spellcrawl.Game.Shell;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Game.Tests.Shell;

@@ -1,4 +1,6 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Adverts;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Adverts;

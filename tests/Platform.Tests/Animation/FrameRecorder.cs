@@ -1,4 +1,5 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Platform.Tests.Animation;
 

@@ -1,4 +1,5 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Audio.Synth;
 
 namespace Spellcrawl.Platform.Tests.Audio;
 

@@ -1,4 +1,4 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Audio.Synth;
 
 namespace Spellcrawl.Platform.Tests.Audio;
 

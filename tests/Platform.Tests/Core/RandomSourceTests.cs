@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Platform.Tests.Core;
 

@@ -1,4 +1,5 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Audio.Synth;
+using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Platform.Tests.Core;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Core;

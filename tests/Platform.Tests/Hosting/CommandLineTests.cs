@@ -1,4 +1,5 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Hosting;
 
 namespace Spellcrawl.Platform.Tests.Hosting;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Hosting;
+using Spellcrawl.Platform.Storage;
 
 namespace Spellcrawl.Platform.Tests.Hosting;
 

@@ -1,4 +1,7 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Input.Actions;
+using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Input;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Navigation;
+using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Tests.Physics;
 using Spellcrawl.TestKit;
 

@@ -1,4 +1,5 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
 
 namespace Spellcrawl.Platform.Tests.Physics;
 

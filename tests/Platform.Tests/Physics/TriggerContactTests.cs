@@ -1,5 +1,6 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Physics;

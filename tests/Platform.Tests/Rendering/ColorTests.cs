@@ -1,4 +1,4 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Platform.Tests.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Platform.Tests.Rendering;
 

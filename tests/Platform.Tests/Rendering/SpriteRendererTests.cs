@@ -1,5 +1,8 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Tests.Animation;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Rendering;

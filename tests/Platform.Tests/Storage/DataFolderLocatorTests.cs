@@ -1,4 +1,4 @@
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Storage;
 
 namespace Spellcrawl.Platform.Tests.Storage;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.UI;

@@ -1,3 +1,8 @@
+using Spellcrawl.Platform.Adverts;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 using static Spellcrawl.Platform.Tests.UI.UiScene;
 
 namespace Spellcrawl.Platform.Tests.UI;

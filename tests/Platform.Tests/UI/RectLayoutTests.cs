@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Platform.Tests.UI;
 

@@ -1,3 +1,6 @@
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Tests.Physics;
+using Spellcrawl.Platform.UI;
 using static Spellcrawl.Platform.Tests.UI.UiScene;
 
 namespace Spellcrawl.Platform.Tests.UI;

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio.Synth;
 
 /// <summary>
 /// A looping piece of music: voices played together at one tempo. The track is as long as its

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio.Synth;
 
 /// <summary>
 /// One line of a track. <see cref="Notes"/> is a list of notes separated by spaces, each a pitch and

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio.Synth;
 
 /// <summary>Reads the note lists of <see cref="MusicVoice.Notes"/>.</summary>
 internal static class NoteParser

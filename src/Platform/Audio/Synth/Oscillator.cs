@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio.Synth;
 
 /// <summary>One oscillator of the synthesizer: a phase that runs at a pitch and a shape read from it.</summary>
 internal struct Oscillator(Waveform wave, float dutyCycle, int seed)

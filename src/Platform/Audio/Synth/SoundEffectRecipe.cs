@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio.Synth;
 
 /// <summary>
 /// The few numbers a sound effect is made from: an oscillator sweeping from one pitch to another

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio.Synth;
 
 /// <summary>
 /// Makes the game's sounds at start-up: effects from a <see cref="SoundEffectRecipe"/> and looping

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Audio.Synth;
 
 /// <summary>The shape of the synthesizer's oscillator.</summary>
 public enum Waveform

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>
 /// Reads binding paths such as <c>&lt;Keyboard&gt;/escape</c>, <c>&lt;Mouse&gt;/leftButton</c>,

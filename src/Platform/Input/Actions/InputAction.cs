@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>
 /// A named action of a map, driven by its bindings while enabled. Its notifications come at the start

@@ -1,6 +1,7 @@
 using System.Collections;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>
 /// Action maps built from their JSON description by <see cref="InputService.LoadActions"/>. Looking

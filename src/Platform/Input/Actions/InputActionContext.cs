@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>What an action's notification carries: the action, its phase and the value that caused it.</summary>
 public readonly struct InputActionContext

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>A named set of actions and the bindings that drive them.</summary>
 public sealed class InputActionMap : IShared

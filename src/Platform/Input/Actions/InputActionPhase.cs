@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>Where an action is in its cycle.</summary>
 public enum InputActionPhase

@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.UI;
+
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>How an action turns its controls into notifications.</summary>
 public enum InputActionType

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>
 /// Reads the JSON description of input actions: an object with a "name", "maps" (each with "name",

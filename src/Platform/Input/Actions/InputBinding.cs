@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>One binding of a map: a control path tied to an action, with the groups it belongs to.</summary>
 public sealed class InputBinding

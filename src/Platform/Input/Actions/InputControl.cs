@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>A control a binding path names, read from the devices' state of this frame. A button reads
 /// as (0 or 1, 0); the stick as its two axes.</summary>

@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>A control scheme of an asset: a name and the binding group its bindings carry.</summary>
 /// <param name="Name">The scheme's name.</param>

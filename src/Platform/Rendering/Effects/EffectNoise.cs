@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering.Effects;
 
 /// <summary>
 /// The random numbers of visual effects (xorshift32). Effects draw from their own seeded source,

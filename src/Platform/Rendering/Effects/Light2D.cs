@@ -1,4 +1,6 @@
-namespace Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Platform.Rendering.Effects;
 
 /// <summary>
 /// A 2D light. Once a scene has any light, the world is drawn lit: each point on the screen is as

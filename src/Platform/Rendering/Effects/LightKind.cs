@@ -1,4 +1,4 @@
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering.Effects;
 
 /// <summary>How a 2D light spreads.</summary>
 public enum LightKind

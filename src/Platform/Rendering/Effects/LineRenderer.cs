@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering.Effects;
 
 /// <summary>
 /// A straight band through its points (two by default: a beam from one end to the other) of one

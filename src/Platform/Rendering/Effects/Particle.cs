@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering.Effects;
 
 /// <summary>One live particle of a <see cref="ParticleEffect"/>, in world units on the x/y plane.</summary>
 /// <param name="Position">Where it is.</param>

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering.Effects;
 
 /// <summary>
 /// Sparks, smoke or debris: while playing it emits particles from its object at

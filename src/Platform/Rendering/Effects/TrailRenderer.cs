@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Rendering.Effects;
 
 /// <summary>
 /// A fading band left behind a moving object while <see cref="Emitting"/> is on: each point it

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
-namespace Spellcrawl.Content;
+namespace Spellcrawl.Content.Ui;
 
 /// <summary>Small makers for UI objects on a 1920x1080 canvas: rects, panels, images and labels.</summary>
-public static class Ui
+public static class UiMakers
 {
     /// <summary>A gold for titles and figures.</summary>
     public static readonly Color Gold = new(0.95f, 0.76f, 0.31f);

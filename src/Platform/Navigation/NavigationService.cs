@@ -1,13 +1,15 @@
 using System.Numerics;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
 
-namespace Spellcrawl.Platform;
+namespace Spellcrawl.Platform.Navigation;
 
 /// <summary>
 /// Paths for navigation agents over walkability grids built from the solid colliders of objects
 /// tagged "Wall" (walls and doorway blockers), one grid per agent radius with the walls grown by
 /// that radius. A grid changes only where walls appear, go or move.
 /// </summary>
-public sealed class Navigation : IEngineSystem, IShared
+public sealed class NavigationService : IEngineSystem, IShared
 {
     /// <summary>The smallest and largest cell sizes, in world units.</summary>
     public const float MinCellSize = 0.05f, MaxCellSize = 5f;
@@ -24,7 +26,7 @@ public sealed class Navigation : IEngineSystem, IShared
     private int lastGridVersion;
     private long syncedAtStep = -1;
 
-    internal Navigation(PhysicsWorld physics) => this.physics = physics;
+    internal NavigationService(PhysicsWorld physics) => this.physics = physics;
 
     /// <summary>
     /// The side of a grid cell in world units (0.5 by default, kept within

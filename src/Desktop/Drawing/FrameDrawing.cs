@@ -1,14 +1,15 @@
 using Microsoft.Xna.Framework.Graphics;
-using Spellcrawl.Platform;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 
-namespace Spellcrawl.Desktop;
+namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>
 /// One frame's picture: the light map if the scene has lights, then the camera's background, the
 /// world multiplied by that map, the UI over it, the F3 physics overlay, and an advert on the
 /// screen over everything.
 /// </summary>
-internal sealed class Drawing : IDisposable
+internal sealed class FrameDrawing : IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly FontCache fonts;
@@ -19,7 +20,7 @@ internal sealed class Drawing : IDisposable
     private readonly UiPass ui;
     private readonly AdvertPass advert;
 
-    public Drawing(GraphicsDevice device, FontCache fonts)
+    public FrameDrawing(GraphicsDevice device, FontCache fonts)
     {
         this.device = device;
         this.fonts = fonts;
@@ -42,7 +43,7 @@ internal sealed class Drawing : IDisposable
         int width = size.BackBufferWidth, height = size.BackBufferHeight;
         bool lit = lights.Render(engine, batch, width, height);
 
-        var background = engine.Rendering.MainCamera?.BackgroundColor ?? Platform.Color.Black;
+        var background = engine.Rendering.MainCamera?.BackgroundColor ?? Platform.Rendering.Color.Black;
         device.SetRenderTarget(null);
         device.Clear(background.ToOpaque());
         batch.Begin(width, height);
