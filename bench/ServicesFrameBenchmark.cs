@@ -2,8 +2,6 @@ using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Audio.Synth;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Input;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Bench;
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content;
 

@@ -1,12 +1,8 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
-using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
 using Spellcrawl.Desktop.Drawing;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
-using Spellcrawl.Platform.Input;
-using Spellcrawl.Platform.Rendering;
-using Spellcrawl.Platform.Storage;
+using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
 
 namespace Spellcrawl.Desktop;
 

@@ -1,10 +1,10 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using XnaKeyboard = Microsoft.Xna.Framework.Input.Keyboard;
-using XnaMouse = Microsoft.Xna.Framework.Input.Mouse;
 using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.UI;
+using XnaKeyboard = Microsoft.Xna.Framework.Input.Keyboard;
+using XnaMouse = Microsoft.Xna.Framework.Input.Mouse;
 
 namespace Spellcrawl.Desktop;
 

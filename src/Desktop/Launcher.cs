@@ -5,7 +5,6 @@ using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Desktop.Audio;
-using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
 using Spellcrawl.Platform.Rendering;

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Desktop;
 

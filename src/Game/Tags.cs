@@ -1,6 +1,3 @@
-using Spellcrawl.Game.Hero;
-using Spellcrawl.Game.Run;
-
 namespace Spellcrawl.Game;
 
 /// <summary>The tags by which components recognise scene objects.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Content.Ui;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
 

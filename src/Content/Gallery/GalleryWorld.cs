@@ -29,8 +29,10 @@ internal static class GalleryWorld
     private static void Floor(Scene scene, Transform root, PixelSheet tiles)
     {
         for (int x = -1; x <= 8; x++)
+        {
             for (int y = -5; y <= 4; y++)
                 SpriteObjects.Create(scene, root, "floor", tiles[$"floor_{((x * 7 + y * 3) % 3 + 3) % 3}"], new Vector2(x + 0.5f, y + 0.5f), 0, Color.White);
+        }
     }
 
     private static void Lights(Scene scene, Transform root)

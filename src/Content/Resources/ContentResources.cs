@@ -13,7 +13,9 @@ public static class ContentResources
     public static void AddTo(TextResources resources)
     {
         foreach (var name in Names)
+        {
             resources.Add(name, EmbeddedText.Read(name)
                 ?? throw new InvalidOperationException($"The content assembly does not ship the resource '{name}'."));
+        }
     }
 }

@@ -53,6 +53,7 @@ public sealed class RoomMap
             if (row.Length != width)
                 throw new FormatException($"Room '{name}', line {line}: the row is {row.Length} cells wide, not {width}.");
             for (int x = 0; x < width; x++)
+            {
                 cells[x, y] = row[x] switch
                 {
                     '.' => RoomCell.Floor,
@@ -61,6 +62,7 @@ public sealed class RoomMap
                     'P' => RoomCell.Spawn,
                     var c => throw new FormatException($"Room '{name}', line {line}: '{c}' is not a room cell."),
                 };
+            }
         }
         return new RoomMap(name, cells);
     }

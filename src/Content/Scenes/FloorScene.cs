@@ -1,4 +1,3 @@
-using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Templates;
@@ -9,7 +8,6 @@ using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content.Scenes;
 

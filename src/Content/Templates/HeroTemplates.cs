@@ -3,7 +3,6 @@ using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Hero;
-using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;

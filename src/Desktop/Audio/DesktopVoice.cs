@@ -39,7 +39,10 @@ internal sealed class DesktopVoice(DesktopAudioBackend backend, Stack<DesktopVoi
             waitingAtStart = false;
             if (!TryPlay()) stopped = true;
         }
-        else if (instance.State == SoundState.Paused) instance.Resume();
+        else if (instance.State == SoundState.Paused)
+        {
+            instance.Resume();
+        }
     }
 
     public override void Stop()

@@ -2,7 +2,6 @@ using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 using Spellcrawl.Platform.Adverts;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Desktop.Drawing;

@@ -1,5 +1,4 @@
 using XnaColor = Microsoft.Xna.Framework.Color;
-using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Desktop.Drawing;
 

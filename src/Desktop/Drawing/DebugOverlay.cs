@@ -1,9 +1,9 @@
 using Microsoft.Xna.Framework.Input;
-using Vector2 = System.Numerics.Vector2;
-using XnaColor = Microsoft.Xna.Framework.Color;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering;
+using Vector2 = System.Numerics.Vector2;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Spellcrawl.Desktop.Drawing;
 

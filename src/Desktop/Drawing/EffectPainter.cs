@@ -1,9 +1,8 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using XnaColor = Microsoft.Xna.Framework.Color;
-using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.Rendering.Effects;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Spellcrawl.Desktop.Drawing;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
-using XnaColor = Microsoft.Xna.Framework.Color;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.Rendering.Effects;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Spellcrawl.Desktop.Drawing;
 
@@ -18,15 +17,19 @@ internal sealed class LightPass(GraphicsDevice device, TextureCache textures) : 
     // Each light adds its colour to the map.
     private static readonly BlendState Adding = new()
     {
-        ColorSourceBlend = Blend.One, ColorDestinationBlend = Blend.One,
-        AlphaSourceBlend = Blend.One, AlphaDestinationBlend = Blend.One,
+        ColorSourceBlend = Blend.One,
+        ColorDestinationBlend = Blend.One,
+        AlphaSourceBlend = Blend.One,
+        AlphaDestinationBlend = Blend.One,
     };
 
     // The map multiplies what is under it.
     private static readonly BlendState Multiplying = new()
     {
-        ColorSourceBlend = Blend.DestinationColor, ColorDestinationBlend = Blend.Zero,
-        AlphaSourceBlend = Blend.Zero, AlphaDestinationBlend = Blend.One,
+        ColorSourceBlend = Blend.DestinationColor,
+        ColorDestinationBlend = Blend.Zero,
+        AlphaSourceBlend = Blend.Zero,
+        AlphaDestinationBlend = Blend.One,
     };
 
     // A light brighter than 1 is drawn again for what is left over, up to this many times.

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
-using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Desktop.Drawing;
 

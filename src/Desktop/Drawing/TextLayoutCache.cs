@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using FontStashSharp;
 using FontStashSharp.RichText;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Desktop.Drawing;
 

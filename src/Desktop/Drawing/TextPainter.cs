@@ -1,11 +1,9 @@
 using System.Numerics;
 using FontStashSharp.RichText;
 using Microsoft.Xna.Framework.Graphics;
+using Spellcrawl.Platform.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
-using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Rendering;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Desktop.Drawing;
 

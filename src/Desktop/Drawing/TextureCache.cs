@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Microsoft.Xna.Framework.Graphics;
-using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Desktop.Drawing;
 
@@ -39,20 +38,20 @@ internal sealed class TextureCache : IDisposable
 
     private static Texture2D MakeRadial(GraphicsDevice device)
     {
-        const int Size = 64;
-        var pixels = new Microsoft.Xna.Framework.Color[Size * Size];
-        for (int y = 0; y < Size; y++)
+        const int size = 64;
+        var pixels = new Microsoft.Xna.Framework.Color[size * size];
+        for (int y = 0; y < size; y++)
         {
-            for (int x = 0; x < Size; x++)
+            for (int x = 0; x < size; x++)
             {
-                float dx = (x + 0.5f) / Size * 2f - 1f, dy = (y + 0.5f) / Size * 2f - 1f;
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
                 // Full in the middle, easing out to nothing at the rim, with no hard edge or cone.
                 float fade = Math.Clamp(1f - (dx * dx + dy * dy), 0f, 1f);
                 byte v = (byte)MathF.Round(fade * fade * 255f);
-                pixels[y * Size + x] = new Microsoft.Xna.Framework.Color(v, v, v, v);
+                pixels[y * size + x] = new Microsoft.Xna.Framework.Color(v, v, v, v);
             }
         }
-        var texture = new Texture2D(device, Size, Size);
+        var texture = new Texture2D(device, size, size);
         texture.SetData(pixels);
         return texture;
     }

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Desktop.Drawing;

@@ -1,6 +1,3 @@
-using Spellcrawl.Platform.Rendering;
-using Spellcrawl.Platform.UI;
-
 namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>The part of a texture to draw, in texture coordinates from 0 to 1, top-left first.</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Input.Actions;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Game.Shell;
 

@@ -98,7 +98,11 @@ public sealed class RewardedAd : IShared
                 service.Warn("An advert with no ad unit id cannot be loaded.");
                 service.Raise(FailedToLoad, this, "no ad unit id", "the advert's failed load");
             }
-            else IsLoaded = true;
+            else
+            {
+                IsLoaded = true;
+            }
+
             return false;
         }
         if (!IsShowing || SecondsLeft <= 0f) return false;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Spellcrawl.Platform.Physics;
 
 namespace Spellcrawl.Platform.Core;
@@ -88,6 +89,7 @@ public abstract class Behaviour : Component
     public Routine StartCoroutine(IEnumerator routine) => Engine.Scheduler.Start(this, routine);
 
     /// <summary>Stops a routine of this behaviour.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "Pairs with StartCoroutine on the behaviour.")]
     public void StopCoroutine(Routine? routine) => routine?.Stop();
 
     /// <summary>Stops every routine of this behaviour.</summary>

@@ -140,8 +140,11 @@ internal sealed class Cloner
         if (fieldCache.TryGetValue(type, out var fields)) return fields;
         var list = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(object) && t != typeof(Component) && t != typeof(Behaviour); t = t.BaseType)
+        {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 list.Add(f);
+        }
+
         return fieldCache[type] = [.. list];
     }
 }

@@ -1,5 +1,3 @@
-using Spellcrawl.Platform.UI;
-
 namespace Spellcrawl.Platform.Core;
 
 /// <summary>How serious a log entry is.</summary>

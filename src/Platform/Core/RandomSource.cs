@@ -82,8 +82,11 @@ public sealed class RandomSource
     {
         if (scripted.Count == 0) { value = default!; return false; }
         if (scripted.Peek() is not T t)
+        {
             throw new InvalidOperationException(
                 $"The next scripted draw is a {scripted.Peek().GetType().Name}, but a {typeof(T).Name} was drawn.");
+        }
+
         scripted.Dequeue();
         value = t;
         return true;

@@ -50,7 +50,10 @@ public sealed class Scene : IShared
             roots.Add(obj);
             obj.RefreshActive();
         }
-        else obj.Reparent(null, parent);
+        else
+        {
+            obj.Reparent(null, parent);
+        }
     }
 
     internal void GoLive()

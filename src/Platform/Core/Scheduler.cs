@@ -220,8 +220,11 @@ public sealed class Scheduler : IShared
     {
         if (methods.TryGetValue((type, name), out var m)) return m;
         for (var t = type; t is not null && m is null; t = t.BaseType)
+        {
             m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
                 binder: null, types: Type.EmptyTypes, modifiers: null);
+        }
+
         methods[(type, name)] = m;
         return m;
     }

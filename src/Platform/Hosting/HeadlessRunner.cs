@@ -1,5 +1,4 @@
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Storage;
 
 namespace Spellcrawl.Platform.Hosting;
 

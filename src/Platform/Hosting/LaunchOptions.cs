@@ -1,5 +1,3 @@
-using Spellcrawl.Platform.Core;
-
 namespace Spellcrawl.Platform.Hosting;
 
 /// <summary>What the command line asked for; anything not given is null or false.</summary>

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Platform.Localization;
 

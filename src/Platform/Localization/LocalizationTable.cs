@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Spellcrawl.Platform.Input;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Platform.Localization;
 

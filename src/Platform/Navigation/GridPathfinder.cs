@@ -67,8 +67,11 @@ internal sealed class GridPathfinder
         if (from < 0)
         {
             for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
-                if ((dx != 0 || dy != 0) && CanStep(x, y, dx, dy)) Leap(cell, x + dx, y + dy, dx, dy);
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                    if ((dx != 0 || dy != 0) && CanStep(x, y, dx, dy)) Leap(cell, x + dx, y + dy, dx, dy);
+            }
+
             return;
         }
         int sx = Math.Sign(x - from % width), sy = Math.Sign(y - from / width);
@@ -116,7 +119,11 @@ internal sealed class GridPathfinder
             int cell = y * width + x;
             if (cell == goal) return cell;
             if ((Open(x + px, y + py) && !Open(x - dx + px, y - dy + py)) ||
-                (Open(x - px, y - py) && !Open(x - dx - px, y - dy - py))) return cell;
+                (Open(x - px, y - py) && !Open(x - dx - px, y - dy - py)))
+            {
+                return cell;
+            }
+
             x += dx;
             y += dy;
         }

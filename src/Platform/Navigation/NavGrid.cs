@@ -219,11 +219,13 @@ internal sealed class NavGrid
         int x1 = Math.Min(Width - 1, (int)MathF.Floor((shape.Max.X + r - Origin.X) / CellSize));
         int y1 = Math.Min(Height - 1, (int)MathF.Floor((shape.Max.Y + r - Origin.Y) / CellSize));
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
         {
-            int cell = y * Width + x;
-            float d = ShapeTests.DistanceSquared(shape, Center(cell));
-            if (d == 0f || d < r * r) blockers[cell] += delta;
+            for (int x = x0; x <= x1; x++)
+            {
+                int cell = y * Width + x;
+                float d = ShapeTests.DistanceSquared(shape, Center(cell));
+                if (d == 0f || d < r * r) blockers[cell] += delta;
+            }
         }
     }
 

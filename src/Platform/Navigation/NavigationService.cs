@@ -82,7 +82,11 @@ public sealed class NavigationService : IEngineSystem, IShared
             if (corners.Count > 0) corners[^1] = to;
             else corners.Add(to);
         }
-        else if (corners.Count == 0) corners.Add(grid.Center(goal));
+        else if (corners.Count == 0)
+        {
+            corners.Add(grid.Center(goal));
+        }
+
         var anchor = from;
         for (int i = 0; i < corners.Count;)
         {

@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Platform.Physics;
 

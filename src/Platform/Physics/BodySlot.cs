@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Dynamics;
+using Spellcrawl.Platform.Core;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
-using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Platform.Physics;
 

@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
-using Vector2 = System.Numerics.Vector2;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Spellcrawl.Platform.Physics;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Platform.Rendering;
 

@@ -62,8 +62,11 @@ public sealed class PixelSheet
         foreach (var d in drafts)
         {
             for (int y = 0; y < d.Rows.Count; y++)
+            {
                 for (int x = 0; x < d.Rows[y].Length; x++)
                     texture.SetPixel(x, top + y, d.Rows[y][x]);
+            }
+
             var rect = new PixelRect(0, top, d.Rows[0].Length, d.Rows.Count);
             sprites[d.Name] = new Sprite(d.Name, texture, rect, d.Pivot);
             top += d.Rows.Count + 1;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Platform.Rendering;
 

@@ -2,8 +2,6 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Spellcrawl.Platform.Input;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Platform.Storage;
 

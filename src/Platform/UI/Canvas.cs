@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Platform.UI;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Spellcrawl.Platform.Adverts;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
-using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Platform.UI;
 

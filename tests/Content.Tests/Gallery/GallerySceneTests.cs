@@ -3,8 +3,6 @@ using Spellcrawl.Content.Gallery;
 using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Input;
-using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.Rendering.Effects;
 using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;

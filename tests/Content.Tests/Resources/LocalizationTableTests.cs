@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Spellcrawl.Content.Resources;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Content.Tests.Resources;
@@ -19,11 +18,13 @@ public class LocalizationTableTests
         Assert.True(world.Engine.Resources.TryGet("Localization", out var text));
         using var doc = JsonDocument.Parse(text);
         foreach (var key in doc.RootElement.EnumerateObject())
+        {
             foreach (var language in new[] { "English", "Russian" })
             {
                 world.Engine.Localization.SetLanguage(language);
                 world.Engine.Localization.Get(key.Name);
             }
+        }
         // A key without a text in a language would have logged a warning.
         Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Level != LogLevel.Info);
     }

@@ -4,7 +4,6 @@ using Spellcrawl.Game;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
-using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;

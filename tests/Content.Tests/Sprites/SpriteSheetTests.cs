@@ -1,6 +1,5 @@
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Platform.Rendering;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content.Tests.Sprites;
 

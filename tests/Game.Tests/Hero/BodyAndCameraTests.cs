@@ -2,7 +2,6 @@ using System.Numerics;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Rendering;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Game.Tests.Hero;

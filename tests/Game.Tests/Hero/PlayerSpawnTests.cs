@@ -3,7 +3,6 @@ using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Game.Tests.Hero;
 

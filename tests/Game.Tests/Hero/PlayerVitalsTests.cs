@@ -1,7 +1,5 @@
 using System.Numerics;
 using Spellcrawl.Game.Run;
-using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Game.Tests.Hero;
 

@@ -1,6 +1,5 @@
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Game.Tests.Run;

@@ -1,7 +1,6 @@
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Storage;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Game.Tests.Run;
 

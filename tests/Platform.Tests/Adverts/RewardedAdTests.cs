@@ -1,6 +1,5 @@
 using Spellcrawl.Platform.Adverts;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Adverts;

@@ -1,6 +1,4 @@
 using Spellcrawl.Platform.Animation;
-using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Animation;

@@ -1,5 +1,4 @@
 using Spellcrawl.Platform.Audio;
-using Spellcrawl.Platform.Core;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Audio;

@@ -1,7 +1,5 @@
 using System.Collections;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Tests.Animation;
-using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Core;

@@ -1,4 +1,3 @@
-using Spellcrawl.Platform.Audio.Synth;
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Platform.Tests.Core;

@@ -1,6 +1,4 @@
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Tests.Animation;
-using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Core;

@@ -1,4 +1,3 @@
-using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
 
 namespace Spellcrawl.Platform.Tests.Hosting;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
 using Spellcrawl.TestKit;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Input.Actions;
-using Spellcrawl.Platform.Tests.Animation;
-using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Input;

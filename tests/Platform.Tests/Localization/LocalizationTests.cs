@@ -1,6 +1,5 @@
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Localization;
-using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Localization;

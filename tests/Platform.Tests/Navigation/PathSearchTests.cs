@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Navigation;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Tests.Physics;
@@ -22,9 +21,14 @@ public class PathSearchTests
         var random = new Random(seed);
         // Walls one cell each, on a 30 × 30 cell patch; radius 0 so each blocks just its own cell.
         for (int y = 0; y < 30; y++)
-        for (int x = 0; x < 30; x++)
-            if (random.NextDouble() < wallShare)
-                Build.Box(world, "wall", new Vector2((x + 0.5f) * Cell, (y + 0.5f) * Cell), new Vector2(Cell, Cell), tag: PhysicsWorld.WallTag);
+        {
+            for (int x = 0; x < 30; x++)
+            {
+                if (random.NextDouble() < wallShare)
+                    Build.Box(world, "wall", new Vector2((x + 0.5f) * Cell, (y + 0.5f) * Cell), new Vector2(Cell, Cell), tag: PhysicsWorld.WallTag);
+            }
+        }
+
         world.Engine.Navigation.FindPath(Vector2.Zero, Vector2.Zero, 0f, []);
         var grid = world.Engine.Navigation.GridFor(0f);
         var search = new GridPathfinder();
@@ -84,14 +88,16 @@ public class PathSearchTests
             if (cell == goal) return d;
             int x = cell % grid.Width, y = cell / grid.Width;
             for (int dy = -1; dy <= 1; dy++)
-            for (int dx = -1; dx <= 1; dx++)
             {
-                if ((dx == 0 && dy == 0) || !Step(grid, x, y, dx, dy)) continue;
-                int next = (y + dy) * grid.Width + x + dx;
-                float nd = d + (dx != 0 && dy != 0 ? Diagonal : 1f);
-                if (nd >= best[next]) continue;
-                best[next] = nd;
-                queue.Enqueue(next, nd);
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    if ((dx == 0 && dy == 0) || !Step(grid, x, y, dx, dy)) continue;
+                    int next = (y + dy) * grid.Width + x + dx;
+                    float nd = d + (dx != 0 && dy != 0 ? Diagonal : 1f);
+                    if (nd >= best[next]) continue;
+                    best[next] = nd;
+                    queue.Enqueue(next, nd);
+                }
             }
         }
         return float.PositiveInfinity;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Navigation;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.TestKit;

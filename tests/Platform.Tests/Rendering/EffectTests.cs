@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.Rendering.Effects;
 using Spellcrawl.TestKit;

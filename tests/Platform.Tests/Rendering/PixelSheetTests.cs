@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spellcrawl.Platform.Rendering;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Platform.Tests.Rendering;
 

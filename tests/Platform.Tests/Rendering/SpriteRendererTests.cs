@@ -2,7 +2,6 @@ using System.Numerics;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
-using Spellcrawl.Platform.Tests.Animation;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Rendering;

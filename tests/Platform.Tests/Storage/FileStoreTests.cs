@@ -1,11 +1,10 @@
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Storage;
-using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Storage;
 
-public class FileStoreTests : IDisposable
+public sealed class FileStoreTests : IDisposable
 {
     public class Wallet
     {

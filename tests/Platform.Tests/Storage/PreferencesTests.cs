@@ -1,11 +1,10 @@
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Storage;
-using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Platform.Tests.Storage;
 
-public class PreferencesTests : IDisposable
+public sealed class PreferencesTests : IDisposable
 {
     private readonly TestWorld world = new();
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
-using Spellcrawl.Platform.Tests.Physics;
 using Spellcrawl.Platform.UI;
 using static Spellcrawl.Platform.Tests.UI.UiScene;
 

@@ -1,5 +1,4 @@
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 

@@ -1,7 +1,6 @@
 using Spellcrawl.Platform.Adverts;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
-using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
 using static Spellcrawl.Platform.Tests.UI.UiScene;
 

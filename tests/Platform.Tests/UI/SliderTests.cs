@@ -1,5 +1,4 @@
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Tests.Physics;
 using Spellcrawl.Platform.UI;
 using static Spellcrawl.Platform.Tests.UI.UiScene;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 

@@ -22,7 +22,11 @@ internal static class NoteParser
         int colon = token.IndexOf(':');
         if (colon <= 0) throw Bad();
         if (!double.TryParse(token.AsSpan(colon + 1), NumberStyles.Float, CultureInfo.InvariantCulture, out double beats)
-            || !(beats > 0 && beats <= 64)) throw Bad();
+            || !(beats > 0 && beats <= 64))
+        {
+            throw Bad();
+        }
+
         var pitch = token.AsSpan(0, colon);
         if (pitch is "-") return new Note(Note.Rest, beats);
 

@@ -52,8 +52,11 @@ public sealed class InputActionAsset : IShared, IEnumerable<InputAction>, IDispo
         int slash = nameOrPath.IndexOf('/');
         if (slash >= 0) return FindActionMap(nameOrPath[..slash]).FindAction(nameOrPath[(slash + 1)..]);
         foreach (var m in maps)
+        {
             foreach (var a in m.Actions)
                 if (string.Equals(a.Name, nameOrPath, StringComparison.OrdinalIgnoreCase)) return a;
+        }
+
         throw new KeyNotFoundException($"The input actions '{Name}' have no action named '{nameOrPath}'.");
     }
 

@@ -1,5 +1,3 @@
-using Spellcrawl.Platform.UI;
-
 namespace Spellcrawl.Platform.Input.Actions;
 
 /// <summary>How an action turns its controls into notifications.</summary>

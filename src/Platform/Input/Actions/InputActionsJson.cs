@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Platform.Input.Actions;
 
