@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
+using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Gallery;
 using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Scenes;
@@ -16,6 +17,9 @@ namespace Spellcrawl.Desktop;
 internal static class Launcher
 {
     public const int Failed = 1;
+
+    // Like a bad flag, broken content is the caller's to mend, not a fault of the game's.
+    public const int BrokenContent = 2;
 
     public static int Run(LaunchOptions options)
     {
@@ -50,7 +54,11 @@ internal static class Launcher
         }
         catch (PixelSheetException e)
         {
-            return Fail(engine, $"a sprite sheet is broken. {e.Message}");
+            return Fail(engine, $"cannot start: a sprite sheet is broken. {e.Message}", BrokenContent);
+        }
+        catch (ContentException e)
+        {
+            return Fail(engine, $"cannot start: a content file is broken. {e.Message}", BrokenContent);
         }
         catch (NoSuitableGraphicsDeviceException e)
         {
@@ -91,9 +99,9 @@ internal static class Launcher
         return "scenes " + string.Join(", ", present);
     }
 
-    private static int Fail(Engine engine, string message)
+    private static int Fail(Engine engine, string message, int status = Failed)
     {
         engine.Log.Error("Spellcrawl " + message);
-        return Failed;
+        return status;
     }
 }

@@ -1,3 +1,4 @@
+using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Templates;
 using Spellcrawl.Game.Hero;
@@ -6,30 +7,36 @@ using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Content.Assets;
 
-/// <summary>Everything made once at start-up and shared by the scenes: sheets, sounds, animations, templates.</summary>
+/// <summary>
+/// Everything made once at start-up and shared by the scenes: sheets, sounds, animations and the
+/// templates built from the data files. A broken data file throws
+/// <see cref="ContentException"/> from here, before any scene exists.
+/// </summary>
 public sealed class GameAssets
 {
-    /// <summary>Builds every asset and template from the built-in sheets.</summary>
     public GameAssets(SpriteSheets sheets)
     {
         Sheets = sheets;
+        Sounds = Sounds.Load();
         var tiles = sheets["tiles"];
         TorchFrames = [tiles["torch_0"], tiles["torch_1"]];
         TorchAnimation = Animations.Looping("torch", Animations.Clip(tiles, "torch", 6f, true, "torch_0", "torch_1"));
-        Heroes = HeroTemplates.Build(sheets, Sounds);
+        HeroDefinitions = HeroBuilder.Parse(ContentFiles.ReadText(HeroesFile.File));
+        Heroes = HeroBuilder.Build(HeroDefinitions, sheets, Sounds);
     }
 
-    /// <summary>The pixel sheets.</summary>
     public SpriteSheets Sheets { get; }
 
-    /// <summary>The synthesized sound effects.</summary>
-    public Sounds Sounds { get; } = new();
+    public Sounds Sounds { get; }
 
     /// <summary>The torch's two flame frames.</summary>
     public Sprite[] TorchFrames { get; }
 
     /// <summary>The torch's flicker.</summary>
     public AnimatorController TorchAnimation { get; }
+
+    /// <summary>The hero classes as heroes.json describes them.</summary>
+    public HeroesFile HeroDefinitions { get; }
 
     /// <summary>The hero templates, one per hero class index.</summary>
     public Player[] Heroes { get; }

@@ -1,35 +1,46 @@
+using Spellcrawl.Content.Definitions;
 using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Audio.Synth;
 
 namespace Spellcrawl.Content.Assets;
 
-/// <summary>The game's sound effects, made by the synthesizer at start-up.</summary>
+/// <summary>The game's sound effects, made by the synthesizer at start-up from the recipes in sounds.json.</summary>
 public sealed class Sounds
 {
-    /// <summary>A short low thud with a crackle: the hero is hit.</summary>
-    public AudioClip Damage { get; } = SoundSynth.Effect("damage", new SoundEffectRecipe
-    {
-        Wave = Waveform.Square,
-        StartFrequency = 220f,
-        EndFrequency = 70f,
-        Attack = 0.005f,
-        Sustain = 0.05f,
-        Decay = 0.15f,
-        Noise = 0.35f,
-        DutyCycle = 0.3f,
-        Volume = 0.5f,
-    });
+    public const string File = "sounds.json";
 
-    /// <summary>A bright rising blip: coins counted.</summary>
-    public AudioClip Coin { get; } = SoundSynth.Effect("coin", new SoundEffectRecipe
+    private readonly Dictionary<string, AudioClip> clips;
+
+    private Sounds(Dictionary<string, AudioClip> clips) => this.clips = clips;
+
+    /// <summary>Reads and checks the recipes of a sounds file's text, then synthesizes each.</summary>
+    public static Sounds Parse(string text)
     {
-        Wave = Waveform.Square,
-        StartFrequency = 988f,
-        EndFrequency = 1319f,
-        Attack = 0.002f,
-        Sustain = 0.06f,
-        Decay = 0.12f,
-        DutyCycle = 0.5f,
-        Volume = 0.35f,
-    });
+        var recipes = ContentFiles.Parse(File, text, ContentJson.Default.DictionaryStringSoundEffectRecipe);
+        var check = new ContentCheck(File);
+        foreach (var (name, recipe) in recipes)
+        {
+            check.Entry = name;
+            Check(check, recipe);
+        }
+        return new Sounds(recipes.ToDictionary(r => r.Key, r => SoundSynth.Effect(r.Key, r.Value), StringComparer.Ordinal));
+    }
+
+    public static Sounds Load() => Parse(ContentFiles.ReadText(File));
+
+    /// <summary>The clip of this name, or null.</summary>
+    public AudioClip? Find(string name) => clips.GetValueOrDefault(name);
+
+    private static void Check(ContentCheck check, SoundEffectRecipe recipe)
+    {
+        check.Above(recipe.StartFrequency, 0f, "startFrequency");
+        check.Above(recipe.EndFrequency, 0f, "endFrequency");
+        check.AtLeast(recipe.Attack, 0f, "attack");
+        check.AtLeast(recipe.Sustain, 0f, "sustain");
+        check.AtLeast(recipe.Decay, 0f, "decay");
+        check.Above(recipe.Length, 0f, "attack + sustain + decay");
+        check.Within(recipe.Noise, 0f, 1f, "noise");
+        check.Within(recipe.DutyCycle, 0f, 1f, "dutyCycle");
+        check.Within(recipe.Volume, 0f, 1f, "volume");
+    }
 }

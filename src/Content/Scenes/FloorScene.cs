@@ -31,7 +31,7 @@ public static class FloorScene
     /// <summary>Fills a scene with the first floor.</summary>
     public static void Build(Scene scene, GameAssets assets)
     {
-        scene.Engine.Layers.Name(HeroTemplates.Layer, "Player");
+        scene.Engine.Layers.Name(HeroBuilder.Layer, "Player");
 
         var data = scene.Create("Data");
         data.Tag = Tags.Data;

@@ -22,6 +22,9 @@ public sealed class SpriteSheets
         ? sheet
         : throw new KeyNotFoundException($"There is no sprite sheet '{name}'.");
 
+    /// <summary>The sheet with this name, or null.</summary>
+    public PixelSheet? Find(string name) => sheets.GetValueOrDefault(name);
+
     /// <summary>A sprite of a sheet.</summary>
     public Sprite Sprite(string sheet, string sprite) => this[sheet][sprite];
 

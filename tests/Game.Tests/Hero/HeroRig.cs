@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
@@ -12,14 +14,15 @@ using Spellcrawl.TestKit;
 namespace Spellcrawl.Game.Tests.Hero;
 
 /// <summary>
-/// A hero as the templates make one, with the HUD pieces it writes to and a spawn point wired to
-/// them, in a world of its own.
+/// A hero from the game's own templates, with the HUD pieces it writes to and a spawn point wired
+/// to them, in a world of its own.
 /// </summary>
 public sealed class HeroRig : IDisposable
 {
+    // Templates never tick and spawning only reads them, so every rig may share one set.
+    private static readonly Lazy<Player[]> Templates = new(() => new GameAssets(SpriteSheets.Load()).Heroes);
+
     public readonly TestWorld World = new();
-    public readonly AudioClip DamageClip = new("damage", new short[100], 22_050);
-    public readonly AudioClip CoinClip = new("coin", new short[100], 22_050);
     public readonly Slider Health, Mana;
     public readonly Text HealthText, ManaText, Coins;
     public readonly SceneObject RevivalOffer, Results;
@@ -43,7 +46,7 @@ public sealed class HeroRig : IDisposable
         Data = World.Create("data").AddComponent<Data>();
         beforeSpawn?.Invoke(Data);
 
-        var classes = new[] { Template(0, "Rogue"), Template(1, "Knight"), Template(2, "Mag") };
+        var classes = Templates.Value;
         Spawn = World.Spawn("spawn", o =>
         {
             o.Transform.Position = new Vector3(2, 3, 0);
@@ -62,6 +65,10 @@ public sealed class HeroRig : IDisposable
 
     public Player Hero => Spawn.new_player!;
 
+    public AudioClip DamageClip => Hero.damageClip!;
+
+    public AudioClip CoinClip => Hero.moneyCountClip!;
+
     public SpriteRenderer BodySprite => Hero.GetComponent<PlayerController>()!.body!.GetComponent<SpriteRenderer>()!;
 
     public Rigidbody2D Body => Hero.GetComponent<Rigidbody2D>()!;
@@ -73,29 +80,6 @@ public sealed class HeroRig : IDisposable
         var obj = World.Create(name);
         obj.SetActive(false);
         return obj;
-    }
-
-    private Player Template(int index, string name)
-    {
-        var root = new SceneObject(name) { Tag = Tags.Player };
-        var body = new SceneObject("Body");
-        body.Transform.SetParent(root.Transform);
-        body.AddComponent<SpriteRenderer>();
-        var rb = root.AddComponent<Rigidbody2D>();
-        rb.Mass = 0.1f;
-        rb.LinearDrag = 10f;
-        root.AddComponent<CircleCollider2D>().Radius = 0.3f;
-        root.AddComponent<AudioSource>();
-        root.AddComponent<PlayerController>().body = body.AddComponent<BodyAnimation>();
-        var player = root.AddComponent<Player>();
-        player.playerIndex = index;
-        player.invincibilityDurationSeconds = 1f;
-        player.delayBetweenInvincibilityFlashes = 0.25f;
-        player.damageClip = DamageClip;
-        player.moneyCountClip = CoinClip;
-        player.deathAnimation = new SceneObject(name + " corpse");
-        player.healAnimation = new SceneObject("revival");
-        return player;
     }
 
     public void Dispose() => World.Dispose();

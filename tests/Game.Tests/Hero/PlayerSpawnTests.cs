@@ -85,7 +85,7 @@ public class PlayerSpawnTests
         Assert.False(rig.RevivalOffer.ActiveSelf);
         Assert.True(corpse.IsDestroyed);
         Assert.False(rig.World.Engine.Paused);
-        var effect = rig.Hero.Transform.Find("revival");
+        var effect = rig.Hero.Transform.Find(rig.Hero.healAnimation!.Name);
         Assert.NotNull(effect);
         rig.World.StepSeconds(1.5);
         Assert.True(effect.SceneObject.IsDestroyed);

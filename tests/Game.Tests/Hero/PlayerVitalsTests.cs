@@ -32,7 +32,7 @@ public class PlayerVitalsTests
         Assert.Equal(7, rig.Hero.health);
         Assert.Equal(1, rig.PlaysOf(rig.DamageClip));
 
-        rig.World.StepSeconds(1.05);
+        rig.World.StepSeconds(rig.Hero.invincibilityDurationSeconds + 0.05);
         Assert.False(rig.Hero.isInvincible);
         Assert.Equal(1f, rig.BodySprite.Color.A);
         rig.Hero.TakeDamage(3);
@@ -43,6 +43,7 @@ public class PlayerVitalsTests
     public void Invincibility_flashes_from_faded_to_opaque_at_each_delay()
     {
         using var rig = new HeroRig();
+        rig.Hero.delayBetweenInvincibilityFlashes = 0.25f;
         rig.Hero.TakeDamage(1);
         var alphas = new List<float> { rig.BodySprite.Color.A };
         for (int step = 0; step < 3; step++)

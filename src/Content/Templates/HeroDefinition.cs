@@ -1,0 +1,87 @@
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Definitions;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Content.Templates;
+
+/// <summary>heroes.json: the hero classes in class index order, and what they all share.</summary>
+public sealed record HeroesFile(
+    IReadOnlyList<HeroDefinition> Heroes,
+    HandsDefinition Hands,
+    IReadOnlyList<float> BodyOffset,
+    ClipDefinition Revival) : IShared
+{
+    public const string File = "heroes.json";
+
+    /// <summary>The hero class indices: 0 Rogue, 1 Knight, 2 Mag.</summary>
+    public const int ClassCount = 3;
+
+    public void Check(ContentCheck check)
+    {
+        check.Count(Heroes, ClassCount, "heroes");
+        check.Count(BodyOffset, 2, "bodyOffset");
+        Revival.Check(check, "revival");
+        check.Entry = "hands";
+        Hands.Check(check);
+        foreach (var hero in Heroes)
+        {
+            check.Entry = hero.Name;
+            hero.Check(check);
+        }
+    }
+}
+
+/// <summary>One hero class's template: its body, look, sounds and the values of its components.</summary>
+public sealed record HeroDefinition(
+    string Name,
+    HeroBodyDefinition Body,
+    float InvincibleSeconds,
+    float FlashSeconds,
+    ClipDefinition Idle,
+    ClipDefinition Walk,
+    string Hand,
+    string Corpse,
+    string DamageSound,
+    string CoinSound) : IShared
+{
+    public void Check(ContentCheck check)
+    {
+        Body.Check(check);
+        check.AtLeast(InvincibleSeconds, 0f, "invincibleSeconds");
+        check.Above(FlashSeconds, 0f, "flashSeconds");
+        Idle.Check(check, "idle");
+        Walk.Check(check, "walk");
+    }
+}
+
+/// <summary>
+/// The hero's rigid body and the controller's push. A steady push p against mass m and drag c
+/// settles at a walking speed of p / (m × c) units a second.
+/// </summary>
+public sealed record HeroBodyDefinition(float Mass, float Drag, float Radius, float Push, float SlowPush) : IShared
+{
+    public void Check(ContentCheck check)
+    {
+        check.Above(Mass, 0f, "body.mass");
+        check.AtLeast(Drag, 0f, "body.drag");
+        check.Above(Radius, 0f, "body.radius");
+        check.AtLeast(Push, 0f, "body.push");
+        check.AtLeast(SlowPush, 0f, "body.slowPush");
+    }
+}
+
+/// <summary>The two floating hands every hero has: where they float and how they cast.</summary>
+public sealed record HandsDefinition(
+    IReadOnlyList<float> Right,
+    IReadOnlyList<float> Left,
+    ClipDefinition Attack,
+    ClipDefinition Melee) : IShared
+{
+    public void Check(ContentCheck check)
+    {
+        check.Count(Right, 2, "right");
+        check.Count(Left, 2, "left");
+        Attack.Check(check, "attack");
+        Melee.Check(check, "melee");
+    }
+}

@@ -1,0 +1,24 @@
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Definitions;
+
+namespace Spellcrawl.Content.Tests.Definitions;
+
+public class SoundDefinitionTests
+{
+    [Theory]
+    [InlineData("\"volume\": 0.35", "\"volume\": 2", "coin", "volume", "must be from 0 to 1, not 2")]
+    [InlineData("\"startFrequency\": 220", "\"startFrequency\": 0", "damage", "startFrequency", "must be above 0")]
+    [InlineData("\"wave\": \"Square\"", "\"wave\": \"Sqare\"", "damage", "wave", "wrong kind")]
+    public void A_broken_recipe_is_refused_naming_the_sound_and_the_field(
+        string shipped, string broken, string entry, string field, string problem)
+    {
+        string text = ContentFiles.ReadText(Sounds.File);
+        int at = text.IndexOf(shipped, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"sounds.json no longer holds {shipped}");
+
+        var error = Assert.Throws<ContentException>(() => Sounds.Parse(text.Remove(at, shipped.Length).Insert(at, broken)));
+
+        Assert.Equal((Sounds.File, entry, field), (error.File, error.Entry, error.Field));
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+}
