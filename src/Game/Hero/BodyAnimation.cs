@@ -7,7 +7,7 @@ namespace Spellcrawl.Game.Hero;
 /// <summary>The hero's body: the walk animation on and off, and mirrored to face left.</summary>
 public class BodyAnimation : Behaviour
 {
-    public Animator? animator;
+    [Authored] public Animator? animator;
 
     private static readonly Quaternion FacingLeft = Euler.ToQuaternion(new Vector3(0, 180, 0));
 

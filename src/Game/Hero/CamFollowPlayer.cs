@@ -7,7 +7,7 @@ namespace Spellcrawl.Game.Hero;
 public class CamFollowPlayer : Behaviour
 {
     public float speed = 0.01f;
-    public Transform? Camera;
+    [Authored] public Transform? Camera;
     public Transform? Player;
 
     protected override void FixedUpdate()

@@ -19,8 +19,8 @@ namespace Spellcrawl.Game.Hero;
 public class Player : Behaviour
 {
     public int playerIndex;
-    public float invincibilityDurationSeconds = 1f;
-    public float delayBetweenInvincibilityFlashes = 0.125f;
+    [AtLeast(0)] public float invincibilityDurationSeconds = 1f;
+    [Above(0)] public float delayBetweenInvincibilityFlashes = 0.125f;
     public bool isInvincible;
     public int health;
     public float mana;
@@ -37,11 +37,11 @@ public class Player : Behaviour
     public SceneObject? GameOverMenu;
     public SceneObject? Results;
     public PauseManager? pauseAction;
-    public SceneObject? deathAnimation;
+    [Authored] public SceneObject? deathAnimation;
     public SceneObject? currentDeathAnimation;
-    public SceneObject? healAnimation;
-    public AudioClip? damageClip;
-    public AudioClip? moneyCountClip;
+    [Authored] public SceneObject? healAnimation;
+    [Authored] public AudioClip? damageClip;
+    [Authored] public AudioClip? moneyCountClip;
     public AudioSource? audioController;
 
     protected override void Start()

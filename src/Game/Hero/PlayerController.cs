@@ -11,14 +11,14 @@ namespace Spellcrawl.Game.Hero;
 /// </summary>
 public class PlayerController : Behaviour
 {
-    public float speed = 5f;
-    public float slowSpeed = 2f;
+    [AtLeast(0)] public float speed = 5f;
+    [AtLeast(0)] public float slowSpeed = 2f;
     public float saveSpeed;
     public Vector2 direction;
     public Vector2 direction_to_enemy;
     public Rigidbody2D? rb;
     public Joystick? joystick;
-    public BodyAnimation? body;
+    [Authored] public BodyAnimation? body;
 
     protected override void Start()
     {

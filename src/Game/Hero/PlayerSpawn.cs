@@ -14,17 +14,17 @@ namespace Spellcrawl.Game.Hero;
 /// </summary>
 public class PlayerSpawn : Behaviour
 {
-    public Player[] classes = [];
+    [Authored] public Player[] classes = [];
     public Player? player;
     public Player? new_player;
-    public Camera? maincamera;
-    public Joystick? joystick;
-    public Slider[] statsSlider = [];
-    public Text[] statsText = [];
-    public Data? data;
-    public SceneObject? GameOverMenu;
-    public SceneObject? Results;
-    public PauseManager? pause;
+    [Authored] public Camera? maincamera;
+    [Authored] public Joystick? joystick;
+    [Authored] public Slider[] statsSlider = [];
+    [Authored] public Text[] statsText = [];
+    [Authored] public Data? data;
+    [Authored] public SceneObject? GameOverMenu;
+    [Authored] public SceneObject? Results;
+    [Authored] public PauseManager? pause;
 
     protected override void Awake()
     {

@@ -6,7 +6,7 @@ namespace Spellcrawl.Game.Hero;
 /// <summary>A held weapon: mirrored and tilted by its hand's rotation.</summary>
 public class WeaponHolder : Behaviour
 {
-    public Transform? hand;
+    [Authored] public Transform? hand;
 
     protected override void Update()
     {

@@ -6,7 +6,7 @@ namespace Spellcrawl.Game.Hero;
 /// <summary>One of the hero's hands: plays its cast animations.</summary>
 public class handsAnimation : Behaviour
 {
-    public Animator? animator;
+    [Authored] public Animator? animator;
 
     public void AnimateHand(bool meleeAttack) => animator?.SetTrigger(meleeAttack ? "MeleeAttack" : "Attack");
 }

@@ -10,7 +10,7 @@ namespace Spellcrawl.Game.Shell;
 public class PauseManager : Behaviour
 {
     public PauseAction? action;
-    public SceneObject? Menu;
+    [Authored] public SceneObject? Menu;
 
     /// <summary>One flag for the whole process, shared by every controller in every scene.</summary>
     public bool paused

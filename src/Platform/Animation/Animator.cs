@@ -21,6 +21,7 @@ public sealed class Animator : Behaviour
     private IAnimationFrameTarget? target;
 
     /// <summary>The state machine to run; null leaves the animator idle. A new one starts over at once.</summary>
+    [Authored]
     public AnimatorController? Controller
     {
         get => controller;

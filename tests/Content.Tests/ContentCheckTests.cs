@@ -1,0 +1,86 @@
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Scenes;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Content.Templates;
+using Spellcrawl.Content.Tests.Scenes;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Storage;
+using Spellcrawl.TestKit;
+
+namespace Spellcrawl.Content.Tests;
+
+/// <summary>
+/// The content check: every template and every scene of the build list is built and spawned in a
+/// headless engine, and every component keeps its contract (authored references set, numbers in
+/// their bounds).
+/// </summary>
+public class ContentCheckTests
+{
+    private static readonly SpriteSheets Sheets = SpriteSheets.Load();
+
+    public static TheoryData<int, int> ScenesWithEachClass()
+    {
+        var cases = new TheoryData<int, int>();
+        var scenes = BuildList.Create(Sheets);
+        for (int index = 0; index < scenes.Length; index++)
+        {
+            if (scenes[index] is null) continue;
+            // A scene that spawns a hero is played once with each class, so every hero template is spawned in it.
+            for (int hero = 0; hero < HeroesFile.ClassCount; hero++) cases.Add(index, hero);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesWithEachClass))]
+    public void Every_scene_of_the_build_list_plays_with_its_components_contracts_kept(int buildIndex, int heroClass)
+    {
+        using var world = new TestWorld();
+        world.Engine.Files.Write(SaveFiles.RunSave, RecordJson.Write(new SaveData { playerIndex = heroClass }));
+        world.Engine.Scenes.SetBuildList(BuildList.Create(Sheets));
+        world.Engine.Scenes.LoadScene(buildIndex);
+        world.Step(3);
+
+        Assert.Equal(buildIndex, world.Scene.BuildIndex);
+        var heroes = SceneWorld.All<Player>(world.Scene, includeInactive: true);
+        Assert.All(heroes, h => Assert.Equal(heroClass, h.playerIndex));
+        Assert.Empty(world.Scene.Roots.SelectMany(ContentAudit.Faults));
+    }
+
+    [Fact]
+    public void Every_template_spawns_alone_with_its_components_contracts_kept()
+    {
+        var assets = new GameAssets(Sheets);
+        using var world = new TestWorld();
+        var templates = assets.Heroes.Select(h => h.SceneObject)
+            .Concat(assets.Heroes.SelectMany(h => new[] { h.deathAnimation!, h.healAnimation! }))
+            .ToList();
+
+        foreach (var template in templates)
+        {
+            var copy = world.Engine.Instantiate(template);
+            world.Step();
+            Assert.Empty(ContentAudit.Faults(copy));
+            Assert.Empty(ContentAudit.Faults(template));
+        }
+    }
+
+    [Fact]
+    public void The_audit_reports_a_reference_left_unset_and_a_number_out_of_bounds()
+    {
+        using var world = new TestWorld();
+        var hero = world.Engine.Instantiate(new GameAssets(Sheets).Heroes[1].SceneObject);
+        var player = hero.GetComponent<Player>()!;
+        player.damageClip = null;
+        player.delayBetweenInvincibilityFlashes = 0f;
+        hero.GetComponentInChildren<BodyAnimation>()!.animator = null;
+
+        Assert.Equal(
+        [
+            "Knight/Body: BodyAnimation.animator is not set",
+            "Knight: Player.damageClip is not set",
+            "Knight: Player.delayBetweenInvincibilityFlashes must be above 0, not 0",
+        ], ContentAudit.Faults(hero).Order(StringComparer.Ordinal));
+    }
+}
