@@ -24,9 +24,19 @@ internal static class Launcher
     public static int Run(LaunchOptions options)
     {
         string dataFolder = DataFolderLocator.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        // Before anything in the folder is read or written: a second game would start the first
+        // one's log afresh and write over its saves.
+        if (DataFolderLock.TryTake(dataFolder, out var folderLock, out var lockProblem) == DataFolderLockResult.HeldElsewhere)
+        {
+            Console.Error.WriteLine($"Spellcrawl: another game is already running on the data folder {dataFolder} ({lockProblem}). Close it first, or give this one a folder of its own with --data-dir.");
+            return Failed;
+        }
+        using var heldFolder = folderLock;
         // Without a seed every run differs; the log gives the seed so a run can be repeated.
         int seed = options.Seed ?? Random.Shared.Next();
         var engine = new Engine(new EngineOptions { Seed = seed, DataFolder = dataFolder });
+        if (folderLock is null) engine.Log.Warning($"Nothing keeps a second game off the data folder: {lockProblem}.");
+        else engine.Files.RemoveStaleTemporaryFiles();
         using var log = LogOutput.Attach(engine.Log, dataFolder);
         engine.Log.Info($"Spellcrawl, seed {seed}, data folder {dataFolder}.");
         try

@@ -4,20 +4,21 @@ namespace Spellcrawl.Desktop;
 
 /// <summary>
 /// Copies the engine's log to the console (warnings and errors to the error stream) and to a file in
-/// the data folder, started afresh at each launch.
+/// the data folder, started afresh at each launch. What the engine logged before the outputs were
+/// attached comes first, so a warning from the engine's own start reaches both; those lines carry
+/// the time they were copied out, a moment after they were written.
 /// </summary>
 internal sealed class LogOutput : IDisposable
 {
     public const string FileName = "spellcrawl.log";
 
-    private readonly Log log;
     private readonly StreamWriter? file;
+    private readonly IDisposable attached;
 
     private LogOutput(Log log, StreamWriter? file)
     {
-        this.log = log;
         this.file = file;
-        log.Written += Write;
+        attached = log.Attach(Write);
     }
 
     /// <summary>Where the log file is being written, or null when it could not be opened.</summary>
@@ -52,7 +53,7 @@ internal sealed class LogOutput : IDisposable
 
     public void Dispose()
     {
-        log.Written -= Write;
+        attached.Dispose();
         file?.Dispose();
     }
 }

@@ -16,7 +16,9 @@ public readonly record struct LogEntry(LogLevel Level, string Text);
 
 /// <summary>
 /// The engine's log. It keeps the most recent entries so tests can read what was written, and
-/// raises <see cref="Written"/> so a host can forward each line to the console or a file.
+/// forwards every line to the outputs a host attaches (the console, a file). An output attached
+/// late still gets what came before it, so nothing written while the engine was being made (a
+/// preferences file set aside, a data folder that could not be made) is lost.
 /// </summary>
 public sealed class Log
 {
@@ -24,9 +26,7 @@ public sealed class Log
     public const int Capacity = 10_000;
 
     private readonly Queue<LogEntry> entries = new();
-
-    /// <summary>Raised for every entry, after it is stored.</summary>
-    public event Action<LogEntry>? Written;
+    private readonly List<Action<LogEntry>> outputs = [];
 
     /// <summary>The kept entries, oldest first.</summary>
     public IReadOnlyCollection<LogEntry> Entries => entries;
@@ -46,7 +46,23 @@ public sealed class Log
         var entry = new LogEntry(level, text);
         if (entries.Count == Capacity) entries.Dequeue();
         entries.Enqueue(entry);
-        Written?.Invoke(entry);
+        foreach (var output in outputs) output(entry);
+    }
+
+    /// <summary>
+    /// Sends every kept entry to the output, oldest first, then each new one as it is written,
+    /// until the returned handle is disposed.
+    /// </summary>
+    public IDisposable Attach(Action<LogEntry> output)
+    {
+        foreach (var e in entries) output(e);
+        outputs.Add(output);
+        return new Detach(this, output);
+    }
+
+    private sealed class Detach(Log log, Action<LogEntry> output) : IDisposable
+    {
+        public void Dispose() => log.outputs.Remove(output);
     }
 
     /// <summary>True when an entry with exactly this text has been written at this level.</summary>

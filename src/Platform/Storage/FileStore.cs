@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Text;
+using System.Text.RegularExpressions;
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Platform.Storage;
@@ -9,14 +11,27 @@ namespace Spellcrawl.Platform.Storage;
 /// folder is refused with an error in the log. Every write replaces the file atomically: the text
 /// goes to a uniquely named temporary file beside it, is flushed to the disk, and the temporary file
 /// is renamed over the old one, so a crash or power cut never leaves a half-written, empty or missing
-/// file. No operation throws; failures are logged and reported by the return value.
+/// file. Reads open nothing but regular files of a size the game could have written, and set aside
+/// anything else (see <see cref="Read"/>). No operation throws; failures are logged and reported by
+/// the return value.
 /// </summary>
-public sealed class FileStore : IShared
+public sealed partial class FileStore : IShared
 {
-    /// <summary>What is appended to the name of a file that could not be parsed when it is set aside.</summary>
+    /// <summary>What is appended to the name of a file that could not be read when it is set aside.</summary>
     public const string CorruptSuffix = ".corrupt";
 
+    /// <summary>
+    /// The largest file that is read, 1 MiB. The biggest file the game writes, the class file, is
+    /// about 330 bytes and the preferences a few hundred, so this is thousands of times anything
+    /// real, and still reads in a moment; anything larger is damage or a mistake, and reading it
+    /// whole could run the game out of memory.
+    /// </summary>
+    public const int MaxFileBytes = 1 << 20;
+
+    private const string TemporarySuffix = ".tmp";
+    private static readonly string TooLarge = $"more than the {MaxFileBytes} bytes any file of the game can hold";
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     private readonly Log log;
     // The folder with a trailing separator, so that "/data2" is not taken to be inside "/data".
@@ -45,16 +60,29 @@ public sealed class FileStore : IShared
     /// <summary>True when the named file exists (a folder of that name does not count).</summary>
     public bool Exists(string name) => PathOf(name, "looked for") is { } path && File.Exists(path);
 
-    /// <summary>Reads the whole file; on anything but <see cref="ReadStatus.Read"/> the text is empty.</summary>
+    /// <summary>
+    /// Reads the whole file; on anything but <see cref="ReadStatus.Read"/> the text is empty. Only a
+    /// regular file of 1 to <see cref="MaxFileBytes"/> bytes (or a link to one) is opened. Anything
+    /// else under the name (a folder, a pipe, a device, an empty or an oversized file) is set aside
+    /// unread as NAME.corrupt with a warning and reads as missing; when it cannot be moved it is
+    /// left alone and the read fails.
+    /// </summary>
     public ReadStatus Read(string name, out string text)
     {
         text = "";
         if (PathOf(name, "read") is not { } path) return ReadStatus.Failed;
-        if (!File.Exists(path) && !Directory.Exists(path)) return ReadStatus.Missing;
         try
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
-            return ReadStatus.Read;
+            if (ProblemBeforeOpening(path, out bool missing) is { } problem)
+                return SetAside(path, problem) ? ReadStatus.Missing : ReadStatus.Failed;
+            if (missing) return ReadStatus.Missing;
+            if (ReadAtMostTheLimit(path) is { } read)
+            {
+                text = read;
+                return ReadStatus.Read;
+            }
+            // It grew past the limit after it was measured.
+            return SetAside(path, TooLarge) ? ReadStatus.Missing : ReadStatus.Failed;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,7 +95,7 @@ public sealed class FileStore : IShared
     public bool Write(string name, string text)
     {
         if (PathOf(name, "written") is not { } path) return false;
-        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+        var temporary = $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
@@ -106,16 +134,21 @@ public sealed class FileStore : IShared
 
     /// <summary>
     /// Reads a plain record (see <see cref="RecordJson"/>). A file that cannot be parsed reads as
-    /// missing and is set aside as NAME.corrupt, with a warning. Unless the status is
-    /// <see cref="ReadStatus.Read"/>, the record holds its defaults.
+    /// missing and is set aside as NAME.corrupt, with a warning. Fields of an
+    /// <see cref="IRangedRecord"/> that lie outside their ranges are brought into them, with one
+    /// warning naming the file and each change. Unless the status is <see cref="ReadStatus.Read"/>,
+    /// the record holds its defaults.
     /// </summary>
     public ReadStatus ReadRecord<T>(string name, out T record) where T : class, new()
     {
         var status = Read(name, out var text);
         if (status == ReadStatus.Read)
         {
-            if (RecordJson.TryRead(text, out T? parsed, out var error))
+            var changes = new List<string>();
+            if (RecordJson.TryRead(text, out T? parsed, out var error, changes))
             {
+                if (changes.Count > 0)
+                    log.Warning($"'{Folder + name}' holds values the game cannot use: {string.Join("; ", changes)}.");
                 record = parsed;
                 return ReadStatus.Read;
             }
@@ -135,16 +168,111 @@ public sealed class FileStore : IShared
     /// </summary>
     public void SetAsideCorrupt(string name, string problem)
     {
-        if (PathOf(name, "set aside") is not { } path) return;
-        var corrupt = path + CorruptSuffix;
+        if (PathOf(name, "set aside") is { } path) SetAside(path, problem);
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that writes cut short by a crash or a power cut left in the
+    /// folder, and only those: names ending in a dot, 32 hex digits and ".tmp", as
+    /// <see cref="Write"/> makes them. A write in progress has such a file too, so call this only
+    /// while holding the folder's <see cref="DataFolderLock"/>.
+    /// </summary>
+    public void RemoveStaleTemporaryFiles()
+    {
+        if (Folder is null || !Directory.Exists(Folder)) return;
+        var removed = new List<string>();
+        foreach (var path in Directory.EnumerateFiles(Folder, "*" + TemporarySuffix))
+        {
+            if (!TemporaryName().IsMatch(Path.GetFileName(path))) continue;
+            try
+            {
+                File.Delete(path);
+                removed.Add(Path.GetFileName(path));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning($"'{path}', left by a write that was cut short, could not be removed: {e.Message}");
+            }
+        }
+        if (removed.Count > 0)
+            log.Info($"Removed {removed.Count} temporary file(s) left by writes that were cut short: {string.Join(", ", removed)}.");
+    }
+
+    /// <summary>
+    /// Why what stands at the path must not be opened, or null when it is a regular file (or a link to
+    /// one) of a size the game could have written. Nothing there, or a link to nothing, is missing.
+    /// </summary>
+    private static string? ProblemBeforeOpening(string path, out bool missing)
+    {
+        missing = false;
+        // Follows links, so a link to a folder counts as one.
+        if (Directory.Exists(path)) return "it is a folder, not a file";
+        var entry = new FileInfo(path);
+        if (!entry.Exists)
+        {
+            missing = true;
+            return null;
+        }
+        FileInfo? target;
         try
         {
-            File.Move(path, corrupt, overwrite: true);
-            log.Warning($"'{path}' could not be read ({problem}); it is kept as '{corrupt}' and treated as missing.");
+            target = entry.LinkTarget is null ? entry : entry.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
+        }
+        catch (IOException e)
+        {
+            return $"its link cannot be followed: {e.Message}";
+        }
+        if (target is null || !target.Exists)
+        {
+            missing = true;
+            return null;
+        }
+        // Pipes, devices and sockets all report a size of 0, and the game never writes an empty file,
+        // so a size of 0 is never opened: opening a pipe waits for a writer that never comes, and a
+        // device such as /dev/zero never ends.
+        if (target.Length == 0) return "it is empty, or a pipe or a device, so it was not opened";
+        return target.Length > MaxFileBytes ? $"it is {target.Length} bytes; {TooLarge}" : null;
+    }
+
+    /// <summary>The file's text, or null when it holds more than <see cref="MaxFileBytes"/>.</summary>
+    private static string? ReadAtMostTheLimit(string path)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(MaxFileBytes + 1);
+        try
+        {
+            int length;
+            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
+                length = stream.ReadAtLeast(buffer.AsSpan(0, MaxFileBytes + 1), MaxFileBytes + 1, throwOnEndOfStream: false);
+            if (length > MaxFileBytes) return null;
+            var bytes = buffer.AsSpan(0, length);
+            if (bytes.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
+            return Encoding.UTF8.GetString(bytes);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    /// <summary>
+    /// Moves what stands at the path (a file, a folder, a link, a pipe) to NAME.corrupt, replacing an
+    /// older file there, and logs a warning; false, with the warning, when it could not be moved.
+    /// </summary>
+    private bool SetAside(string path, string problem)
+    {
+        var aside = path + CorruptSuffix;
+        try
+        {
+            // Both moves rename the entry itself: a link is moved, not what it points to.
+            if (Directory.Exists(path)) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: true);
+            log.Warning($"'{path}' could not be read ({problem}); it is kept as '{aside}' and treated as missing.");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"'{path}' could not be read ({problem}) nor set aside ({e.Message}); it is treated as missing.");
+            log.Warning($"'{path}' could not be read ({problem}) nor set aside ({e.Message}); the game goes on without it.");
+            return false;
         }
     }
 
@@ -170,6 +298,10 @@ public sealed class FileStore : IShared
         log.Error($"'{name}' lies outside the data folder '{Folder}', so it cannot be {doneTo}.");
         return null;
     }
+
+    // What Write appends to a file's name for its temporary file: a Guid in its "N" form, then .tmp.
+    [GeneratedRegex(@"\.[0-9a-f]{32}\.tmp\z", RegexOptions.CultureInvariant)]
+    private static partial Regex TemporaryName();
 
     private static void TryDelete(string path)
     {

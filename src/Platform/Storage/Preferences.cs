@@ -6,8 +6,8 @@ namespace Spellcrawl.Platform.Storage;
 /// The preferences store: int, float and string values by key, kept in one file in the data folder.
 /// It is read when the engine is made and written by <see cref="Save"/> and when the application
 /// quits. A key holds one kind of value; setting another kind replaces it, and a getter of another
-/// kind sees the key as absent. A file that cannot be parsed is set aside as .corrupt and the store
-/// starts empty.
+/// kind sees the key as absent. A file that cannot be parsed, or cannot be read at all (too large,
+/// a pipe, a folder), is set aside as .corrupt and the store starts empty.
 /// </summary>
 public sealed class Preferences : IShared
 {

@@ -6,9 +6,12 @@ public enum ReadStatus
     /// <summary>The file was read (and, for a record, parsed).</summary>
     Read,
 
-    /// <summary>There is no such file, or there was one that could not be parsed and it has been set aside.</summary>
+    /// <summary>There is no such file, or what stood under the name could not be used and has been set aside.</summary>
     Missing,
 
-    /// <summary>The file may be there but could not be read (refused name, I/O error); the failure is logged.</summary>
+    /// <summary>
+    /// The file may be there but could not be read (refused name, I/O error, something unusable that
+    /// could not be set aside); the failure is logged.
+    /// </summary>
     Failed,
 }

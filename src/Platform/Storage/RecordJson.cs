@@ -30,9 +30,12 @@ public static class RecordJson
     /// Makes a new record with its defaults and fills it from the keys present. A missing key keeps
     /// its default, an unknown key is ignored, a missing or null nested record reads as that
     /// record's defaults. Text that is not a JSON object, or a value of the wrong kind, gives false
-    /// and a message (naming the field where there is one).
+    /// and a message (naming the field where there is one). Ranged records are brought into their
+    /// ranges (see <see cref="IRangedRecord"/>), and each change is added to
+    /// <paramref name="rangeChanges"/> when one is given.
     /// </summary>
-    public static bool TryRead<T>(string json, [NotNullWhen(true)] out T? record, [NotNullWhen(false)] out string? error)
+    public static bool TryRead<T>(
+        string json, [NotNullWhen(true)] out T? record, [NotNullWhen(false)] out string? error, ICollection<string>? rangeChanges = null)
         where T : class, new()
     {
         record = null;
@@ -44,7 +47,7 @@ public static class RecordJson
                 error = $"the text should be a JSON object, not {document.RootElement.ValueKind.ToString().ToLowerInvariant()}";
                 return false;
             }
-            record = (T)RecordReader.ReadObject(document.RootElement, typeof(T), "");
+            record = (T)RecordReader.ReadObject(document.RootElement, typeof(T), "", new RecordRange(rangeChanges));
             error = null;
             return true;
         }

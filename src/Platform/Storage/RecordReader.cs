@@ -5,26 +5,32 @@ namespace Spellcrawl.Platform.Storage;
 /// <summary>
 /// Fills a new record from a JSON object: a key that is missing keeps the record's default, a key
 /// the record does not have is ignored, and a value of the wrong kind is a
-/// <see cref="RecordFormatException"/> naming the field.
+/// <see cref="RecordFormatException"/> naming the field. A ranged record, nested ones included, is
+/// brought into its ranges once it is filled and found sound (defaults are in range by design).
 /// </summary>
 internal static class RecordReader
 {
     private const int MaxShownValueLength = 40;
 
-    public static object ReadObject(JsonElement element, Type type, string path)
+    public static object ReadObject(JsonElement element, Type type, string path, RecordRange range)
     {
         var record = Activator.CreateInstance(type)!;
         foreach (var field in RecordFields.Of(type))
         {
             if (!element.TryGetProperty(field.Name, out var value)) continue;
-            field.Info.SetValue(record, ReadValue(value, field, path + field.Name));
+            field.Info.SetValue(record, ReadValue(value, field, path + field.Name, range));
         }
         if (record is IValidatedRecord validated && validated.Validate() is { } problem)
             throw new RecordFormatException(path.Length == 0 ? problem : $"in '{path.TrimEnd('.')}': {problem}");
+        if (record is IRangedRecord ranged)
+        {
+            range.Path = path;
+            ranged.KeepInRange(range);
+        }
         return record;
     }
 
-    private static object? ReadValue(JsonElement value, RecordField field, string path)
+    private static object? ReadValue(JsonElement value, RecordField field, string path, RecordRange range)
     {
         var kind = value.ValueKind;
         switch (field.Kind)
@@ -49,7 +55,7 @@ internal static class RecordReader
             RecordFieldKind.IntArray => ReadIntArray(value, path),
             RecordFieldKind.FloatArray => ReadFloatArray(value, path),
             _ => kind == JsonValueKind.Object
-                ? ReadObject(value, field.Info.FieldType, path + ".")
+                ? ReadObject(value, field.Info.FieldType, path + ".", range)
                 : throw WrongValue(path, "an object", value),
         };
     }

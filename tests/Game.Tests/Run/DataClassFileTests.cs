@@ -135,8 +135,8 @@ public class DataClassFileTests : DataFixture
     [Fact]
     public void A_class_file_that_cannot_be_read_is_never_written_over()
     {
-        // A folder in the file's place: it is there, but reading it fails.
-        Directory.CreateDirectory(PathOf(SaveFiles.Classes));
+        // It is there, but reading it fails.
+        BlockFile(SaveFiles.Classes);
         File.WriteAllText(PathOf(SaveFiles.Classes + "/inside"), "progress");
 
         data.LoadClasses(2);

@@ -1,5 +1,6 @@
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Storage;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Game.Tests.Run;
@@ -24,6 +25,16 @@ public abstract class DataFixture : IDisposable
     protected void WriteFile(string name, string text) => File.WriteAllText(PathOf(name), text);
 
     protected bool FileExists(string name) => File.Exists(PathOf(name));
+
+    /// <summary>
+    /// Puts something in the file's place that can neither be read nor set aside: a folder, with
+    /// another folder already standing where it would be moved to.
+    /// </summary>
+    protected void BlockFile(string name)
+    {
+        Directory.CreateDirectory(PathOf(name));
+        Directory.CreateDirectory(PathOf(name + FileStore.CorruptSuffix));
+    }
 
     protected IEnumerable<LogEntry> LogAt(LogLevel level) => world.Engine.Log.Entries.Where(e => e.Level == level);
 

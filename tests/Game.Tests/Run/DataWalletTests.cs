@@ -43,7 +43,7 @@ public class DataWalletTests : DataFixture
     [Fact]
     public void When_the_wallet_cannot_be_read_the_coins_are_not_lost()
     {
-        Directory.CreateDirectory(PathOf(SaveFiles.Wallet));
+        BlockFile(SaveFiles.Wallet);
         WriteFile(SaveFiles.RunSave, SomeRun);
         data.coins = 35;
         data.money = 10;

@@ -77,17 +77,6 @@ public sealed class FileStoreTests : IDisposable
         Assert.False(File.Exists(PathOf("/save.json")));
     }
 
-    [Fact]
-    public void A_folder_in_place_of_a_file_fails_to_read_rather_than_reading_as_missing()
-    {
-        Directory.CreateDirectory(PathOf("/save.json"));
-
-        Assert.False(Files.Exists("/save.json"));
-        Assert.Equal(ReadStatus.Failed, Files.Read("/save.json", out _));
-        Assert.Equal(ReadStatus.Failed, Files.ReadRecord("/save.json", out Wallet _));
-        Assert.True(Directory.Exists(PathOf("/save.json")));
-    }
-
     [Theory]
     [InlineData("/../outside.json")]
     [InlineData("/sub/../../outside.json")]
