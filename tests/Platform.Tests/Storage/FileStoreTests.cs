@@ -69,6 +69,28 @@ public sealed class FileStoreTests : IDisposable
     }
 
     [Fact]
+    public void Stale_temporary_files_are_removed_and_nothing_else()
+    {
+        // What a write cut short leaves: the file's name, a Guid in its "N" form, then .tmp.
+        string[] stale = ["save.json.0123456789abcdef0123456789abcdef.tmp", "preferences.json.ffffffffffffffffffffffffffffffff.tmp"];
+        string[] others =
+        [
+            "notes.tmp", "save.json.0123456789ABCDEF0123456789ABCDEF.tmp", "save.json.0123456789abcdef0123456789abcde.tmp",
+            "save.json.0123456789abcdef0123456789abcdef.tmp.old", "save.json",
+        ];
+        foreach (var name in stale.Concat(others)) File.WriteAllText(PathOf("/" + name), "x");
+        Directory.CreateDirectory(PathOf("/sub"));
+        File.WriteAllText(PathOf("/sub/" + stale[0]), "x");
+
+        Files.RemoveStaleTemporaryFiles();
+
+        Assert.Equal(others.Append("sub").Order(StringComparer.Ordinal), FolderListing());
+        Assert.True(File.Exists(PathOf("/sub/" + stale[0])));
+        var info = Assert.Single(world.Engine.Log.Entries);
+        Assert.Contains("Removed 2", info.Text);
+    }
+
+    [Fact]
     public void Delete_removes_the_file()
     {
         Files.Write("/save.json", "x");

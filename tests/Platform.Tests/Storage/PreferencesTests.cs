@@ -101,6 +101,26 @@ public sealed class PreferencesTests : IDisposable
         Assert.Contains(engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("preferences.json"));
     }
 
+    [Theory]
+    [InlineData(UnusableEntry.Oversized)]
+    [InlineData(UnusableEntry.Huge)]
+    [InlineData(UnusableEntry.Pipe)]
+    [InlineData(UnusableEntry.Folder)]
+    [InlineData(UnusableEntry.LinkToEndlessDevice)]
+    public async Task A_file_the_game_could_not_have_written_is_set_aside_unread_and_the_store_starts_empty(UnusableEntry entry)
+    {
+        UnusableEntries.Make(entry, FilePath);
+
+        var engine = await UnusableEntries.WithoutHanging(Restart, FilePath);
+
+        Assert.False(engine.Prefs.HasKey("Win"));
+        Assert.True(UnusableEntries.Stands(FilePath + FileStore.CorruptSuffix));
+        Assert.Contains(engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("preferences.json"));
+        engine.Prefs.SetInt("Win", 1);
+        Assert.True(engine.Prefs.Save());
+        Assert.Equal(1, Restart().Prefs.GetInt("Win"));
+    }
+
     [Fact]
     public void Unknown_sections_are_ignored()
     {
