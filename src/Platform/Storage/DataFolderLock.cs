@@ -55,7 +55,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"'{path}' could not be locked: {e.Message}";
+            problem = $"'{path}' could not be locked: {e.Message.TrimEnd('.')}";
             return DataFolderLockResult.Unavailable;
         }
     }

@@ -22,9 +22,10 @@ public sealed partial class FileStore : IShared
 
     /// <summary>
     /// The largest file that is read, 1 MiB. The biggest file the game writes, the class file, is
-    /// about 330 bytes and the preferences a few hundred, so this is thousands of times anything
-    /// real, and still reads in a moment; anything larger is damage or a mistake, and reading it
-    /// whole could run the game out of memory.
+    /// under 300 bytes with its defaults and could not reach 500 with any values, and the
+    /// preferences with every key set are under 200, so this is thousands of times anything real
+    /// and still reads in a moment; anything larger is damage or a mistake, and reading it whole
+    /// could run the game out of memory.
     /// </summary>
     public const int MaxFileBytes = 1 << 20;
 
