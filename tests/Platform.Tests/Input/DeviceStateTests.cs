@@ -27,6 +27,45 @@ public class DeviceStateTests
         Assert.True(input.Keyboard.WasReleasedThisFrame(Key.W));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_trip_there_and_back_between_two_frames_shows_for_one_frame(bool heldBefore)
+    {
+        using var world = new TestWorld();
+        var keys = world.Engine.Input.Keyboard;
+        keys.Set(Key.E, heldBefore);
+        world.Step(2);
+
+        keys.Set(Key.E, !heldBefore);
+        keys.Set(Key.E, heldBefore);
+        world.Step();
+        Assert.Equal(!heldBefore, keys.IsDown(Key.E));
+        Assert.Equal(!heldBefore, keys.WasPressedThisFrame(Key.E));
+        Assert.Equal(heldBefore, keys.WasReleasedThisFrame(Key.E));
+        world.Step();
+        Assert.Equal(heldBefore, keys.IsDown(Key.E));
+        world.Step();
+        Assert.False(keys.WasPressedThisFrame(Key.E) || keys.WasReleasedThisFrame(Key.E));
+    }
+
+    [Fact]
+    public void A_tap_between_two_frames_shows_for_one_frame_where_it_was_last_seen()
+    {
+        using var world = new TestWorld();
+        var screen = world.Engine.Input.Touchscreen;
+        screen.SetTouches([new TouchPoint(7, new Vector2(1, 2))]);
+        world.Step();
+        screen.SetTouches([new TouchPoint(7, new Vector2(1, 2)), new TouchPoint(8, new Vector2(5, 5))]);
+        screen.SetTouches([new TouchPoint(7, new Vector2(1, 2)), new TouchPoint(8, new Vector2(6, 6))]);
+        screen.SetTouches([]);
+        world.Step();
+        // The finger held since last frame was lifted as usual; the tap shows once.
+        Assert.Equal([new TouchPoint(8, new Vector2(6, 6))], screen.Touches);
+        world.Step();
+        Assert.Empty(screen.Touches);
+    }
+
     [Fact]
     public void Touches_keep_last_frame_so_a_new_or_lifted_finger_can_be_told()
     {
