@@ -24,6 +24,14 @@ public static class WidgetsFrameBenchmark
         }
     }
 
+    private static readonly ButtonBinding[] Bindings =
+    [
+        ButtonBinding.None,
+        new([Key.Space, Key.J], [GamepadButton.South]),
+        new([Key.Q], [GamepadButton.North]),
+        new([Key.E, Key.LeftShift, Key.RightShift], [GamepadButton.West]),
+    ];
+
     public static void Run()
     {
         var engine = new Engine(new EngineOptions { Seed = 1 });
@@ -38,7 +46,7 @@ public static class WidgetsFrameBenchmark
             var b = Element(scene, canvas, 1000f + i % 6 * 140f, 600f + i / 6 * 90f, 120f, 70f);
             b.AddComponent<Image>();
             var button = b.AddComponent<Button>();
-            button.Role = (ButtonRole)(i % 4);
+            button.Binding = Bindings[i % Bindings.Length];
             button.Clicked += () => heard++;
         }
         var sliderObject = Element(scene, canvas, 100f, 900f, 600f, 40f);

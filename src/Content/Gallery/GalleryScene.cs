@@ -115,8 +115,8 @@ public static class GalleryScene
 
     private static void HudButtons(Scene scene, Transform root, PixelSheet hud)
     {
-        HudButton(scene, root, "ability", -500f, 70f, ButtonRole.Ability, hud, "icon_ability", "E, Shift, pad X");
-        HudButton(scene, root, "swap", -280f, 70f, ButtonRole.Swap, hud, "icon_swap", "Q, pad Y");
-        HudButton(scene, root, "cast", -60f, 70f, ButtonRole.Cast, hud, "icon_cast", "Space, J, pad A");
+        HudButton(scene, root, "ability", -500f, 70f, HudKeys.Ability, hud, "icon_ability");
+        HudButton(scene, root, "swap", -280f, 70f, HudKeys.Swap, hud, "icon_swap");
+        HudButton(scene, root, "cast", -60f, 70f, HudKeys.Cast, hud, "icon_cast");
     }
 }

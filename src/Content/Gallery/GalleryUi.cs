@@ -48,11 +48,11 @@ internal static class GalleryUi
     }
 
     /// <summary>A HUD button from the bottom-right corner, with a hint of the keys that press it under it.</summary>
-    public static Button HudButton(Scene scene, Transform parent, string name, float x, float y, ButtonRole role, PixelSheet hud, string icon, string keys)
+    public static Button HudButton(Scene scene, Transform parent, string name, float x, float y, ButtonBinding keys, PixelSheet hud, string icon)
     {
-        var button = Hud.RoundButton(scene, parent, name, BottomRight, BottomRight, new Vector2(x, y), 140f, hud["button_round"], hud[icon], role);
+        var button = Hud.RoundButton(scene, parent, name, BottomRight, BottomRight, new Vector2(x, y), 140f, hud["button_round"], hud[icon], keys);
         var hint = Element(scene, button.SceneObject.Transform, "keys", new Vector2(0.5f, 0f), 0f, -46f, 220f, 40f);
-        UiMakers.Label(hint, keys, 26f, Ink);
+        UiMakers.Label(hint, KeyHint.For(keys), 26f, Ink);
         return button;
     }
 

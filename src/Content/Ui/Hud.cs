@@ -39,16 +39,16 @@ public static class Hud
         var coins = UiMakers.Label(coinText, "0", 44f, UiMakers.Gold, TextAnchor.MiddleLeft, bold: true);
 
         var pause = RoundButton(scene, canvas, "Pause Button", TopRight, new Vector2(1f, 1f), new Vector2(-36f, -36f), 112f,
-            hud["button_round"], hud["icon_pause"], ButtonRole.None);
+            hud["button_round"], hud["icon_pause"], ButtonBinding.None);
 
         var stick = Stick(scene, canvas, hud, new Vector2(90f, 90f), 320f);
 
         var cast = RoundButton(scene, canvas, "Cast Button", BottomRight, new Vector2(1f, 0f), new Vector2(-90f, 90f), 240f,
-            hud["button_round"], hud["icon_cast"], ButtonRole.Cast);
+            hud["button_round"], hud["icon_cast"], HudKeys.Cast);
         var swap = RoundButton(scene, canvas, "Swap Button", BottomRight, new Vector2(1f, 0f), new Vector2(-380f, 70f), 144f,
-            hud["button_round"], hud["icon_swap"], ButtonRole.Swap);
+            hud["button_round"], hud["icon_swap"], HudKeys.Swap);
         var abilityButton = RoundButton(scene, canvas, "Ability Button", BottomRight, new Vector2(1f, 0f), new Vector2(-120f, 370f), 144f,
-            hud["button_round"], hud["icon_ability"], ButtonRole.Ability);
+            hud["button_round"], hud["icon_ability"], HudKeys.Ability);
 
         return new HudParts(health, mana, ability, healthText, manaText, coins, stick, cast, swap, abilityButton, pause);
     }
@@ -87,9 +87,9 @@ public static class Hud
         return stick;
     }
 
-    /// <summary>A round button with an icon, pressed by its role's keys too.</summary>
+    /// <summary>A round button with an icon, pressed by its bound keys too.</summary>
     internal static Button RoundButton(Scene scene, Transform canvas, string name, Vector2 anchor, Vector2 pivot, Vector2 at, float size,
-        Sprite face, Sprite icon, ButtonRole role)
+        Sprite face, Sprite icon, ButtonBinding keys)
     {
         var obj = UiMakers.Rect(scene, canvas, name, anchor, pivot, at, new Vector2(size, size));
         UiMakers.Image(obj, Color.White, face);
@@ -97,7 +97,7 @@ public static class Hud
         var iconImage = UiMakers.Image(iconObj, Color.White, icon);
         iconImage.RaycastTarget = false;
         var button = obj.AddComponent<Button>();
-        button.Role = role;
+        button.Binding = keys;
         return button;
     }
 }

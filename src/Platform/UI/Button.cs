@@ -3,17 +3,17 @@ using Spellcrawl.Platform.Core;
 namespace Spellcrawl.Platform.UI;
 
 /// <summary>
-/// A button: <see cref="Pressed"/> when a pointer (or its role's key) goes down on it,
+/// A button: <see cref="Pressed"/> when a pointer (or one of its keys) goes down on it,
 /// <see cref="Released"/> when that pointer lets go, and <see cref="Clicked"/> when it lets go over
-/// the button. A button that is not interactable raises nothing. A HUD button with a
-/// <see cref="Role"/> is also pressed by that role's keys and pad buttons, exactly as a finger
-/// would press and lift it. Handlers bound on a template to components of the same template are
+/// the button. A button that is not interactable raises nothing. A button with a
+/// <see cref="Binding"/> is also pressed by its keys and pad buttons, exactly as a finger would
+/// press and lift it. Handlers bound on a template to components of the same template are
 /// re-bound to the copy's components when it is spawned.
 /// </summary>
 public sealed class Button : Selectable
 {
-    /// <summary>The HUD job whose keys and pad buttons press this button; none by default.</summary>
-    public ButtonRole Role;
+    /// <summary>The keys and pad buttons that press this button too; none by default.</summary>
+    public ButtonBinding Binding = ButtonBinding.None;
 
     /// <summary>Raised when the button goes down.</summary>
     public event Action? Pressed;

@@ -6,8 +6,8 @@ using Spellcrawl.Platform.Input;
 namespace Spellcrawl.Platform.UI;
 
 /// <summary>
-/// Sends pointer presses, drags and releases to the UI, and presses HUD buttons from the keyboard
-/// and the gamepad. It runs once a frame, right after the input devices are latched and before any
+/// Sends pointer presses, drags and releases to the UI, and presses buttons from the keys and pad
+/// buttons bound to them. It runs once a frame, right after the input devices are latched and before any
 /// tick, so every Update of a frame sees the same button and joystick state. The mouse's left
 /// button and every finger are separate pointers: a finger can hold the joystick while another
 /// taps a button. A press goes only to the topmost graphic under the pointer (the canvas drawn last
@@ -20,7 +20,7 @@ public sealed class UIEventService : IShared
     /// <summary>The pointer id of the mouse.</summary>
     public const int MousePointer = -1;
 
-    /// <summary>The pointer id of a key or pad button pressing a HUD button.</summary>
+    /// <summary>The pointer id of a key or pad button pressing a button bound to it.</summary>
     public const int KeyPointer = -2;
 
     /// <summary>How many fingers are followed at once; more are ignored.</summary>
@@ -40,10 +40,10 @@ public sealed class UIEventService : IShared
     private readonly Engine engine;
     private readonly List<Canvas> canvases = [];
     private readonly List<Button> buttons = [];
-    private readonly List<Button> pass = [];
+    private readonly List<(Button Button, bool Down)> keyed = [];
     // Slot 0 is the mouse; the rest follow fingers.
     private readonly Hold[] holds = new Hold[MaxTouches + 1];
-    private readonly bool[] roleDown = new bool[Enum.GetValues<ButtonRole>().Length];
+    private bool coveredLastFrame;
 
     internal UIEventService(Engine engine) => this.engine = engine;
 
@@ -55,7 +55,7 @@ public sealed class UIEventService : IShared
     {
         DispatchMouse();
         DispatchTouches();
-        PressRoleButtons();
+        PressBoundButtons();
     }
 
     private void DispatchMouse()
@@ -182,32 +182,26 @@ public sealed class UIEventService : IShared
         return null;
     }
 
-    private void PressRoleButtons()
+    private void PressBoundButtons()
     {
-        var keys = engine.Input.Keyboard;
-        var pad = engine.Input.Gamepad;
-        // An advert covers the HUD: keys press nothing under it, and a key held as it opens lets go.
+        var input = engine.Input;
+        // An advert covers the UI: keys press nothing under it, and a key held as it opens lets go.
         bool covered = engine.Adverts.Showing is not null;
-        for (int r = 1; r < roleDown.Length; r++)
+        keyed.Clear();
+        for (int i = 0; i < buttons.Count; i++)
         {
-            var role = (ButtonRole)r;
-            bool down = !covered && role switch
-            {
-                ButtonRole.Cast => keys.IsDown(Key.Space) || keys.IsDown(Key.J) || pad.IsDown(GamepadButton.South),
-                ButtonRole.Swap => keys.IsDown(Key.Q) || pad.IsDown(GamepadButton.North),
-                _ => keys.IsDown(Key.E) || keys.IsDown(Key.LeftShift) || keys.IsDown(Key.RightShift) || pad.IsDown(GamepadButton.West),
-            };
-            if (down == roleDown[r]) continue;
-            roleDown[r] = down;
-            // A handler may show or hide buttons; this pass goes over those listed at its start.
-            pass.Clear();
-            pass.AddRange(buttons);
-            foreach (var button in pass)
-            {
-                if (button.Role != role) continue;
-                if (down) button.KeyDown();
-                else button.KeyUp();
-            }
+            var binding = buttons[i].Binding;
+            if (binding.IsEmpty) continue;
+            bool down = !covered && binding.AnyDown(input, lastFrame: false);
+            bool wasDown = !coveredLastFrame && binding.AnyDown(input, lastFrame: true);
+            if (down != wasDown) keyed.Add((buttons[i], down));
+        }
+        coveredLastFrame = covered;
+        // A handler may show or hide buttons; this pass goes over those found at its start.
+        foreach (var (button, down) in keyed)
+        {
+            if (down) button.KeyDown();
+            else button.KeyUp();
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spellcrawl.Content.Gallery;
 using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Sprites;
+using Spellcrawl.Content.Ui;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering.Effects;
 using Spellcrawl.Platform.UI;
@@ -43,7 +44,10 @@ public class GallerySceneTests
         Assert.Equal(GalleryScene.Name, scene.Name);
         Assert.NotEmpty(All<Slider>(scene));
         Assert.Contains(All<Button>(scene), b => !b.Interactable);
-        Assert.Equal([ButtonRole.Ability, ButtonRole.Swap, ButtonRole.Cast], All<Button>(scene).Where(b => b.Role != ButtonRole.None).Select(b => b.Role));
+        var bound = All<Button>(scene).Where(b => b.Binding != ButtonBinding.None).ToList();
+        Assert.Equal([HudKeys.Ability, HudKeys.Swap, HudKeys.Cast], bound.Select(b => b.Binding));
+        // The hints under them are spelt from the same keys that press them.
+        Assert.Equal(["E, Shift, pad X", "Q, pad Y", "Space, J, pad A"], bound.Select(b => b.GetComponentInChildren<Text>()!.Content));
         Assert.Single(All<Joystick>(scene));
         Assert.NotEmpty(All<LineRenderer>(scene));
         Assert.True(All<TrailRenderer>(scene).Single().PointCount > 1);

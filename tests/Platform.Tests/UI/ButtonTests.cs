@@ -86,44 +86,100 @@ public class ButtonTests
         Assert.Equal(button.NormalColor, image.StateTint);
     }
 
+    private static readonly ButtonBinding CastKeys = new([Key.Space, Key.J], [GamepadButton.South]);
+    private static readonly ButtonBinding SwapKeys = new([Key.Q], [GamepadButton.North]);
+
     [Theory]
-    [InlineData(ButtonRole.Cast, Key.Space)]
-    [InlineData(ButtonRole.Cast, Key.J)]
-    [InlineData(ButtonRole.Swap, Key.Q)]
-    [InlineData(ButtonRole.Ability, Key.E)]
-    [InlineData(ButtonRole.Ability, Key.LeftShift)]
-    [InlineData(ButtonRole.Ability, Key.RightShift)]
-    public void A_role_key_presses_and_releases_its_button_like_a_finger(ButtonRole role, Key key)
+    [InlineData(Key.Space)]
+    [InlineData(Key.J)]
+    public void A_bound_key_presses_and_releases_every_button_bound_to_it_like_a_finger(Key key)
     {
         using var ui = new UiScene();
         var events = new List<string>();
-        ui.Button("hud", 100, 100, 100, 100, events).Role = role;
-        ui.Button("other", 300, 100, 100, 100, events).Role = role == ButtonRole.Swap ? ButtonRole.Cast : ButtonRole.Swap;
-        ui.Button("plain", 500, 100, 100, 100, events);
+        ui.Button("cast", 100, 100, 100, 100, events).Binding = CastKeys;
+        ui.Button("also cast", 300, 100, 100, 100, events).Binding = CastKeys;
+        ui.Button("swap", 500, 100, 100, 100, events).Binding = SwapKeys;
+        ui.Button("plain", 700, 100, 100, 100, events);
 
         ui.World.PressKey(key);
-        Assert.Equal(["hud pressed"], events);
+        Assert.Equal(["cast pressed", "also cast pressed"], events);
         ui.World.Step(3);
         ui.World.ReleaseKey(key);
-        Assert.Equal(["hud pressed", "hud released", "hud clicked"], events);
+        Assert.Equal(["cast pressed", "also cast pressed", "cast released", "cast clicked", "also cast released", "also cast clicked"], events);
+    }
+
+    [Fact]
+    public void A_button_with_two_keys_down_lets_go_only_when_the_last_comes_up()
+    {
+        using var ui = new UiScene();
+        var events = new List<string>();
+        ui.Button("cast", 100, 100, 100, 100, events).Binding = CastKeys;
+
+        ui.World.PressKey(Key.Space);
+        ui.World.PressKey(Key.J);
+        ui.World.ReleaseKey(Key.Space);
+        Assert.Equal(["cast pressed"], events);
+        ui.World.ReleaseKey(Key.J);
+        Assert.Equal(["cast pressed", "cast released", "cast clicked"], events);
     }
 
     [Theory]
-    [InlineData(ButtonRole.Cast, GamepadButton.South)]
-    [InlineData(ButtonRole.Swap, GamepadButton.North)]
-    [InlineData(ButtonRole.Ability, GamepadButton.West)]
-    public void A_pad_button_presses_its_role_button(ButtonRole role, GamepadButton padButton)
+    [InlineData(GamepadButton.South, "cast")]
+    [InlineData(GamepadButton.North, "swap")]
+    public void A_bound_pad_button_presses_its_button(GamepadButton padButton, string pressed)
     {
         using var ui = new UiScene();
         var events = new List<string>();
-        ui.Button("hud", 100, 100, 100, 100, events).Role = role;
+        ui.Button("cast", 100, 100, 100, 100, events).Binding = CastKeys;
+        ui.Button("swap", 300, 100, 100, 100, events).Binding = SwapKeys;
         var pad = ui.World.Engine.Input.Gamepad;
 
         pad.Set(padButton, true);
         ui.World.Step();
         pad.Set(padButton, false);
         ui.World.Step();
-        Assert.Equal(["hud pressed", "hud released", "hud clicked"], events);
+        Assert.Equal([pressed + " pressed", pressed + " released", pressed + " clicked"], events);
+    }
+
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("finger")]
+    [InlineData("key")]
+    [InlineData("pad")]
+    public void A_press_and_release_between_two_frames_still_clicks_once(string how)
+    {
+        using var ui = new UiScene();
+        var events = new List<string>();
+        ui.Button("cast", 100, 100, 200, 200, events).Binding = CastKeys;
+        var input = ui.World.Engine.Input;
+        ui.World.MouseMove(Pixel(150, 150));
+
+        // Both edges land before the next frame, as an instant click from a test tool or a quick tap does.
+        switch (how)
+        {
+            case "mouse":
+                input.Mouse.Set(MouseButton.Left, true);
+                input.Mouse.Set(MouseButton.Left, false);
+                break;
+            case "finger":
+                input.Touchscreen.SetTouches([new TouchPoint(3, Pixel(150, 150))]);
+                input.Touchscreen.SetTouches([]);
+                break;
+            case "key":
+                input.Keyboard.Set(Key.Space, true);
+                input.Keyboard.Set(Key.Space, false);
+                break;
+            default:
+                input.Gamepad.Set(GamepadButton.South, true);
+                input.Gamepad.Set(GamepadButton.South, false);
+                break;
+        }
+        ui.World.Step();
+        Assert.Equal(["cast pressed"], events);
+        ui.World.Step();
+        Assert.Equal(["cast pressed", "cast released", "cast clicked"], events);
+        ui.World.Step(3);
+        Assert.Equal(3, events.Count);
     }
 
     [Fact]
@@ -131,7 +187,7 @@ public class ButtonTests
     {
         using var ui = new UiScene();
         var events = new List<string>();
-        ui.Button("cast", 100, 100, 200, 200, events).Role = ButtonRole.Cast;
+        ui.Button("cast", 100, 100, 200, 200, events).Binding = CastKeys;
 
         ui.World.Touch(new TouchPoint(1, Pixel(150, 150)));
         ui.World.MouseDown(Pixel(160, 160));

@@ -80,7 +80,7 @@ public class PointerRoutingTests
         using var ui = new UiScene();
         var engine = ui.World.Engine;
         var events = new List<string>();
-        ui.Button("under", 0, 0, 1920, 1080, events).Role = ButtonRole.Cast;
+        ui.Button("under", 0, 0, 1920, 1080, events).Binding = new ButtonBinding([Key.Space], []);
         engine.Adverts.LoadDelaySeconds = 0f;
         var ad = engine.Adverts.CreateRewarded("unit");
         ad.Load(new AdRequest());
