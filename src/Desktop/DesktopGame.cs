@@ -2,36 +2,44 @@ using Microsoft.Xna.Framework;
 using Spellcrawl.Desktop.Drawing;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
-using Keyboard = Microsoft.Xna.Framework.Input.Keyboard;
 
 namespace Spellcrawl.Desktop;
 
 /// <summary>
-/// The game in a window: each MonoGame tick runs one engine frame of the real time that passed,
-/// then draws the world and the UI. The display's refresh sets the pace (vsync on, MonoGame's own
-/// fixed step off: the engine keeps its own physics clock).
+/// The game in a window: each MonoGame tick waits for its turn, runs one engine frame of the real
+/// time that passed, then draws the world and the UI. The display's refresh sets the pace, or the
+/// host's own frame cap where vsync is off or not honoured; MonoGame's own fixed step is off, as
+/// the engine keeps its own physics clock.
 /// </summary>
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     private readonly Engine engine;
     private readonly LaunchOptions options;
     private readonly string fontFolder;
+    private readonly DisplaySettings settings;
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowSize windowSize;
-    private readonly FullscreenKeys fullscreenKeys = new();
-    private readonly InputFeed input = new();
+    private readonly InputEvents events;
+    private readonly InputFeed input;
     private readonly int? frameLimit;
+    private FramePacer? pacer;
     private FrameDrawing? drawing;
     private long frames;
 
     public DesktopGame(Engine engine, LaunchOptions options, string fontFolder)
     {
+        // SDL is up and the window made by now; without a display SDL draws off screen, where nobody would see it.
+        if (Sdl.CurrentVideoDriver() is null or "offscreen" or "dummy" or "evdev")
+            throw new NoDisplayException($"could not open its window: no display answers at DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")} (SDL came up on its '{Sdl.CurrentVideoDriver()}' driver). --headless runs without one.");
         this.engine = engine;
         this.options = options;
         this.fontFolder = fontFolder;
         frameLimit = options.Frames ?? (options.Screenshot is null ? null : LaunchOptions.DefaultScreenshotFrames);
-        graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = true };
+        settings = DisplaySettings.Read(options, engine.Prefs);
+        graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = settings.Vsync };
         windowSize = new WindowSize(this, graphics);
+        events = new InputEvents(Window);
+        input = new InputFeed(events);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "Spellcrawl";
@@ -40,17 +48,23 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>What went wrong after the window opened, if anything; the host reports it and exits non-zero.</summary>
     public string? Failure { get; private set; }
 
-    protected override void LoadContent() => drawing = new FrameDrawing(GraphicsDevice, FontCache.Load(fontFolder));
+    protected override void LoadContent()
+    {
+        drawing = new FrameDrawing(GraphicsDevice, FontCache.Load(fontFolder));
+        int display = Sdl.RefreshRate(Window.Handle) is > 0 and var known ? known : DisplaySettings.AssumedRefreshRate;
+        int cap = settings.FrameCap > 0 ? settings.FrameCap : display;
+        pacer = new FramePacer(cap, display, settings.Vsync, engine.Log);
+        engine.Log.Info($"Drawing at most {cap} frames a second, the display refreshing {display} times a second, vsync {(settings.Vsync ? "on" : "off")}.");
+    }
 
     protected override void Update(GameTime gameTime)
     {
-        var keys = Keyboard.GetState();
-        if (IsActive && fullscreenKeys.Pressed(keys)) windowSize.ToggleFullScreen();
-        if (IsActive) drawing?.Overlay.Update(keys, engine);
+        double seconds = pacer!.WaitForFrame();
         var backBuffer = GraphicsDevice.PresentationParameters;
         input.Feed(engine.Input, IsActive, backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
         engine.Screen.Resize(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
-        engine.Frame(gameTime.ElapsedGameTime.TotalSeconds);
+        engine.Frame(seconds);
+        HostKeys.Apply(engine, windowSize);
         frames++;
         if (engine.Application.QuitRequested) Exit();
     }
@@ -76,5 +90,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    protected override void UnloadContent() => drawing?.Dispose();
+    protected override void EndRun()
+    {
+        if (pacer is { Frames: > 0 } p)
+            engine.Log.Info($"Drew {p.Frames} frames in {p.SecondsSinceStart:F1} s, {p.Frames / p.SecondsSinceStart:F1} a second.");
+        base.EndRun();
+    }
+
+    protected override void UnloadContent()
+    {
+        events.Dispose();
+        drawing?.Dispose();
+    }
 }

@@ -8,11 +8,18 @@ using XnaMouse = Microsoft.Xna.Framework.Input.Mouse;
 
 namespace Spellcrawl.Desktop;
 
-/// <summary>Hands the keyboard, the mouse, the touch screen and the first gamepad to the engine's input devices once a tick.</summary>
+/// <summary>
+/// Hands the keyboard, the mouse, the touch screen and the first gamepad to the engine's input
+/// devices once a tick: first every button change the window received since the last tick, in
+/// order, so a press and release between two ticks still reaches the game as a press, then the
+/// polled state. A pad's quick press counts from whichever pad made it; the held state is the first pad's.
+/// </summary>
 internal sealed class InputFeed
 {
+    private readonly InputEvents events;
     private readonly TouchPoint[] touches = new TouchPoint[UIEventService.MaxTouches];
-    private readonly (Key Key, Keys Xna)[] keys;
+    private readonly (Key Key, Keys Xna)[] keys = KeyTable();
+    private readonly Key[] keyOfXna = new Key[256];
     private readonly (GamepadButton Button, Buttons Xna)[] padButtons =
     [
         (GamepadButton.South, Buttons.A), (GamepadButton.East, Buttons.B), (GamepadButton.West, Buttons.X), (GamepadButton.North, Buttons.Y),
@@ -22,16 +29,34 @@ internal sealed class InputFeed
         (GamepadButton.DpadLeft, Buttons.DPadLeft), (GamepadButton.DpadRight, Buttons.DPadRight),
     ];
 
-    public InputFeed()
+    // SDL's pad buttons by number: A, B, X, Y, back, guide, start, the sticks, the shoulders, the pad's four ways.
+    private static readonly GamepadButton?[] PadOfSdl =
+    [
+        GamepadButton.South, GamepadButton.East, GamepadButton.West, GamepadButton.North,
+        GamepadButton.Select, null, GamepadButton.Start, null, null,
+        GamepadButton.LeftShoulder, GamepadButton.RightShoulder,
+        GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight,
+    ];
+
+    public InputFeed(InputEvents events)
+    {
+        this.events = events;
+        foreach (var (key, xna) in keys) keyOfXna[(int)xna] = key;
+    }
+
+    private static (Key, Keys)[] KeyTable()
     {
         var all = Enum.GetValues<Key>();
-        keys = new (Key, Keys)[all.Length - 1];
-        for (int i = 1; i < all.Length; i++) keys[i - 1] = (all[i], ToXna(all[i]));
+        var table = new (Key, Keys)[all.Length - 1];
+        for (int i = 1; i < all.Length; i++) table[i - 1] = (all[i], ToXna(all[i]));
+        return table;
     }
 
     /// <summary>Records this tick's state; keys, buttons and fingers count as let go while the window is not in front.</summary>
     public void Feed(InputService input, bool windowActive, int width, int height)
     {
+        if (windowActive) FeedChanges(input);
+        else events.Clear();
         FeedTouches(input.Touchscreen, windowActive, width, height);
 
         var keyboard = XnaKeyboard.GetState();
@@ -48,6 +73,25 @@ internal sealed class InputFeed
         var stick = pad.ThumbSticks.Left;
         input.Gamepad.SetLeftStick(windowActive ? new System.Numerics.Vector2(stick.X, stick.Y) : System.Numerics.Vector2.Zero);
         foreach (var (button, xna) in padButtons) input.Gamepad.Set(button, windowActive && pad.IsButtonDown(xna));
+    }
+
+    private void FeedChanges(InputService input)
+    {
+        while (events.TryTake(out var change))
+        {
+            switch (change.Source)
+            {
+                case InputEvents.Source.Key when change.Button is >= 0 and < 256 && keyOfXna[change.Button] != Key.None:
+                    input.Keyboard.Set(keyOfXna[change.Button], change.Down);
+                    break;
+                case InputEvents.Source.Mouse when change.Button is >= 1 and <= 3:
+                    input.Mouse.Set(change.Button switch { 1 => MouseButton.Left, 2 => MouseButton.Middle, _ => MouseButton.Right }, change.Down);
+                    break;
+                case InputEvents.Source.Pad when change.Button < PadOfSdl.Length && PadOfSdl[change.Button] is { } button:
+                    input.Gamepad.Set(button, change.Down);
+                    break;
+            }
+        }
     }
 
     private void FeedTouches(Touchscreen screen, bool windowActive, int width, int height)

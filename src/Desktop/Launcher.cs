@@ -70,6 +70,10 @@ internal static class Launcher
         {
             return Fail(engine, $"cannot start: a content file is broken. {e.Message}", BrokenContent);
         }
+        catch (NoDisplayException e)
+        {
+            return Fail(engine, e.Message);
+        }
         catch (NoSuitableGraphicsDeviceException e)
         {
             return Fail(engine, $"could not open a window with OpenGL ({e.Message}). It needs a display; --headless runs without one.");

@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework.Input;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering;
@@ -8,23 +7,15 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>
-/// F3 shows and hides the physics overlay over the world: solid colliders in green, triggers in
-/// yellow, the last frame's rays in red and agents' paths in cyan, as thin lines through the main
-/// camera.
+/// The physics overlay over the world, shown while F3 has it on (see HostKeys): solid colliders in
+/// green, triggers in yellow, the last frame's rays in red and agents' paths in cyan, as thin lines
+/// through the main camera.
 /// </summary>
 internal sealed class DebugOverlay(TextureCache textures)
 {
     private const float Thickness = 2f;
 
     private readonly DebugDrawSnapshot snapshot = new();
-    private KeyboardState previous;
-
-    /// <summary>Turns the overlay on or off on each press of F3.</summary>
-    public void Update(KeyboardState now, Engine engine)
-    {
-        if (now.IsKeyDown(Keys.F3) && previous.IsKeyUp(Keys.F3)) engine.Physics.Debug.Enabled = !engine.Physics.Debug.Enabled;
-        previous = now;
-    }
 
     public void Draw(Engine engine, QuadBatch batch)
     {

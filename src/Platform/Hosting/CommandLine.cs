@@ -22,6 +22,10 @@ public static class CommandLine
           --gallery              open the gallery of widgets and effects instead of the game
           --frames N             stop after N frames (N at least 1)
           --screenshot FILE.png  save the picture after the frames (default 60) and stop
+          --fps N                draw at most N frames a second (0: the display's rate,
+                                 the default); remembered for later runs
+          --vsync on|off         wait for the display's refresh (on by default);
+                                 remembered for later runs
           --help                 print this text and stop
         """;
 
@@ -61,7 +65,7 @@ public static class CommandLine
         return new CommandLineResult(options, null);
     }
 
-    private static bool TakesValue(string flag) => flag is "--data-dir" or "--seed" or "--scene" or "--frames" or "--screenshot";
+    private static bool TakesValue(string flag) => flag is "--data-dir" or "--seed" or "--scene" or "--frames" or "--screenshot" or "--fps" or "--vsync";
 
     private static string ValueName(string flag) => flag switch
     {
@@ -69,6 +73,8 @@ public static class CommandLine
         "--screenshot" => "a file name ending in .png",
         "--seed" => "a whole number",
         "--scene" => "a build index (0 or more)",
+        "--fps" => "a number of frames a second (0 for the display's rate)",
+        "--vsync" => "on or off",
         _ => "a number of frames (1 or more)",
     };
 
@@ -82,14 +88,17 @@ public static class CommandLine
                 return value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && value.Length > 4
                     ? (o with { Screenshot = value }, null)
                     : (o, $"--screenshot needs a file name ending in .png, not '{value}'.");
+            case "--vsync":
+                return value is "on" or "off" ? (o with { Vsync = value == "on" }, null) : (o, $"--vsync needs on or off, not '{value}'.");
         }
-        int min = flag switch { "--seed" => int.MinValue, "--scene" => 0, _ => 1 };
+        int min = flag switch { "--seed" => int.MinValue, "--scene" or "--fps" => 0, _ => 1 };
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min)
             return (o, $"{flag} needs {ValueName(flag)}, not '{value}'.");
         return flag switch
         {
             "--seed" => (o with { Seed = n }, null),
             "--scene" => (o with { Scene = n }, null),
+            "--fps" => (o with { FrameCap = n }, null),
             _ => (o with { Frames = n }, null),
         };
     }

@@ -27,6 +27,12 @@ public sealed record LaunchOptions
     /// <summary>Save the picture to this PNG file after the frames have run, then stop.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>The most frames a second the window draws, 0 for the display's rate; the host remembers it.</summary>
+    public int? FrameCap { get; init; }
+
+    /// <summary>Whether the window waits for the display's refresh; the host remembers it.</summary>
+    public bool? Vsync { get; init; }
+
     /// <summary>Print the usage text and stop.</summary>
     public bool Help { get; init; }
 }

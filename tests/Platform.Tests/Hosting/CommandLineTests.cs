@@ -11,6 +11,8 @@ public class CommandLineTests
         Assert.Null(result.Error);
         Assert.Equal(new LaunchOptions { DataDir = "/tmp/saves", Seed = -42, Scene = 3, Frames = 600, Screenshot = "out.PNG" }, result.Options);
         Assert.Equal(new LaunchOptions { Gallery = true, Screenshot = "g.png" }, CommandLine.Parse(["--gallery", "--screenshot", "g.png"]).Options);
+        Assert.Equal(new LaunchOptions { FrameCap = 144, Vsync = false }, CommandLine.Parse(["--fps", "144", "--vsync", "off"]).Options);
+        Assert.Equal(new LaunchOptions { FrameCap = 0, Vsync = true }, CommandLine.Parse(["--vsync", "on", "--fps", "0"]).Options);
     }
 
     [Fact]
@@ -38,6 +40,8 @@ public class CommandLineTests
     [InlineData("--frames needs a number of frames (1 or more), not '0'.", "--frames", "0")]
     [InlineData("--frames needs a number of frames (1 or more), not 'ten'.", "--frames", "ten")]
     [InlineData("--frames needs a number of frames (1 or more).", "--frames", "--headless")]
+    [InlineData("--fps needs a number of frames a second (0 for the display's rate), not '-5'.", "--fps", "-5")]
+    [InlineData("--vsync needs on or off, not 'yes'.", "--vsync", "yes")]
     [InlineData("--data-dir needs a folder.", "--data-dir")]
     [InlineData("--data-dir needs a folder, not an empty name.", "--data-dir", " ")]
     [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'.", "--screenshot", "shot.jpg")]
@@ -55,7 +59,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_text_lists_every_flag()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--frames N", "--screenshot FILE.png", "--help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--help" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }
