@@ -29,7 +29,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public DesktopGame(Engine engine, LaunchOptions options, string fontFolder)
     {
         // SDL is up and the window made by now; without a display SDL draws off screen, where nobody would see it.
-        if (Sdl.CurrentVideoDriver() is null or "offscreen" or "dummy" or "evdev")
+        if (Sdl.CurrentVideoDriver() is null or "offscreen" or "dummy")
             throw new NoDisplayException($"could not open its window: no display answers at DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")} (SDL came up on its '{Sdl.CurrentVideoDriver()}' driver). --headless runs without one.");
         this.engine = engine;
         this.options = options;
@@ -55,6 +55,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         int cap = settings.FrameCap > 0 ? settings.FrameCap : display;
         pacer = new FramePacer(cap, display, settings.Vsync, engine.Log);
         engine.Log.Info($"Drawing at most {cap} frames a second, the display refreshing {display} times a second, vsync {(settings.Vsync ? "on" : "off")}.");
+    }
+
+    protected override void BeginRun()
+    {
+        // MonoGame makes the window at 800x480 and then sizes it; the GL surface learns the new size
+        // only at a swap, so an empty frame goes first and the game's first frame fills the window.
+        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Present();
+        base.BeginRun();
     }
 
     protected override void Update(GameTime gameTime)
