@@ -84,6 +84,7 @@ public static class Hud
         var stick = baseObj.AddComponent<Joystick>();
         stick.Handle = knob.GetComponent<RectLayout>();
         stick.HandleRange = 0.6f;
+        stick.Keys = HudKeys.Move;
         return stick;
     }
 

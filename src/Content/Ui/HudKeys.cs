@@ -3,9 +3,13 @@ using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content.Ui;
 
-/// <summary>The keys and pad buttons that press the HUD's action buttons, for players without a touch screen.</summary>
+/// <summary>The keys and pad buttons that walk the HUD's stick and press its action buttons, for players without a touch screen.</summary>
 public static class HudKeys
 {
+    /// <summary>Walking: WASD or the arrow keys.</summary>
+    public static readonly StickKeys Move = new(
+        Up: [Key.W, Key.UpArrow], Down: [Key.S, Key.DownArrow], Left: [Key.A, Key.LeftArrow], Right: [Key.D, Key.RightArrow]);
+
     /// <summary>Casting: Space, J or the pad's A (south) button.</summary>
     public static readonly ButtonBinding Cast = new([Key.Space, Key.J], [GamepadButton.South]);
 

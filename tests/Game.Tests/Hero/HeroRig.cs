@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Sprites;
+using Spellcrawl.Content.Ui;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
@@ -42,6 +43,7 @@ public sealed class HeroRig : IDisposable
         Results = Hidden("results");
         World.Create("canvas").AddComponent<Canvas>();
         Stick = World.Create("stick").AddComponent<Joystick>();
+        Stick.Keys = HudKeys.Move;
         Pause = World.Create("pause").AddComponent<PauseManager>();
         Data = World.Create("data").AddComponent<Data>();
         beforeSpawn?.Invoke(Data);

@@ -9,6 +9,9 @@ public class JoystickTests
 {
     private const float Diagonal = 0.70710677f;
 
+    private static readonly StickKeys Arrows = new(
+        Up: [Key.W, Key.UpArrow], Down: [Key.S, Key.DownArrow], Left: [Key.A, Key.LeftArrow], Right: [Key.D, Key.RightArrow]);
+
     // A stick whose base is centred on (300, 300) with a radius of 100.
     private static Joystick Build(UiScene ui, bool snapX = false, bool snapY = false)
     {
@@ -18,7 +21,7 @@ public class JoystickTests
         knob.AnchorMin = knob.AnchorMax = knob.Pivot = new Vector2(0.5f, 0.5f);
         knob.AnchoredPosition = Vector2.Zero;
         var stick = obj.AddComponent<Joystick>();
-        (stick.SnapX, stick.SnapY, stick.Handle) = (snapX, snapY, knob);
+        (stick.SnapX, stick.SnapY, stick.Handle, stick.Keys) = (snapX, snapY, knob, Arrows);
         return stick;
     }
 
@@ -39,6 +42,17 @@ public class JoystickTests
         Assert.Equal(x, stick.Horizontal, 5);
         Assert.Equal(y, stick.Vertical, 5);
         Assert.Equal(new Vector2(stick.Horizontal, stick.Vertical), stick.Direction);
+    }
+
+    [Fact]
+    public void Only_the_keys_content_gives_the_stick_tilt_it()
+    {
+        using var ui = new UiScene();
+        var stick = Build(ui);
+        stick.Keys = StickKeys.None;
+        ui.World.Engine.Input.Keyboard.Set(Key.W, true);
+        ui.World.Step();
+        Assert.Equal(Vector2.Zero, stick.Direction);
     }
 
     [Theory]
