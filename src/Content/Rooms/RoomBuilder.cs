@@ -12,44 +12,43 @@ using Spellcrawl.Platform.Rendering.Effects;
 namespace Spellcrawl.Content.Rooms;
 
 /// <summary>
-/// Turns a room map into scene objects: floor tiles, wall faces, torches and one solid box
-/// tagged "Wall" for each run of wall cells along a row. The room is centred on its parent.
+/// Turns a room map into scene objects: floor tiles with their litter and shade, wall faces and
+/// tops with their lit edges, the rock round the room, torches, banners and braziers, the room's
+/// lights, and one solid box tagged "Wall" for each run of blocking cells along a row. The room is
+/// centred on its parent.
 /// </summary>
 public static class RoomBuilder
 {
     /// <summary>Sorting order of floor tiles, under everything that stands on them.</summary>
     public const int FloorOrder = -100;
 
-    // The floor sits in shadow so that walls, heroes and pickups stand out against it.
-    private static readonly Color FloorShade = new(0.72f, 0.72f, 0.78f);
-    private static readonly Color TorchLight = new(1f, 0.62f, 0.3f), AmbientLight = new(0.62f, 0.62f, 0.8f);
+    // Litter and shade lie on the floor; walls, braziers and the hero share one order, so whoever
+    // stands lower on the screen is drawn in front. Torches hang in front of everything.
+    private const int LitterOrder = -99, ShadeOrder = -98, StandingOrder = 0, TorchOrder = 1;
+
+    /// <summary>The dark the rock fades into past its last ring: the rock's colour at <see cref="RoomTiling.FarShade"/>.</summary>
+    public static readonly Color Darkness = new(0.055f, 0.052f, 0.068f);
+
+    private static readonly Color TorchLight = new(1f, 0.68f, 0.35f), BrazierLight = new(1f, 0.62f, 0.3f);
+    private static readonly Color AmbientLight = new(0.46f, 0.48f, 0.6f);
 
     /// <summary>Builds the room under a parent and returns the spawn point's local position.</summary>
     public static Vector3 Build(Scene scene, Transform parent, RoomMap map, SpriteSheets sheets, GameAssets assets)
     {
         var tiles = sheets["tiles"];
+        var brazier = Animations.Looping("brazier", Animations.Clip(tiles, "brazier", 5f, true, "brazier_0", "brazier_1"));
         var spawn = Vector3.Zero;
-        for (int y = 0; y < map.Height; y++)
+        for (int y = -RoomTiling.RockDepth; y < map.Height + RoomTiling.RockDepth; y++)
         {
-            for (int x = 0; x < map.Width; x++)
+            for (int x = -RoomTiling.RockDepth; x < map.Width + RoomTiling.RockDepth; x++)
             {
                 var at = CellCentre(map, x, y);
-                switch (map[x, y])
-                {
-                    case RoomCell.Floor or RoomCell.Spawn:
-                        SpriteObjects.Create(scene, parent, "floor", tiles[FloorVariant(x, y)], at, FloorOrder, FloorShade);
-                        if (map[x, y] == RoomCell.Spawn) spawn = new Vector3(at, 0f);
-                        break;
-                    default:
-                        // A wall shows its front where the floor lies below it, else its top.
-                        bool front = !map.IsSolid(x, y + 1);
-                        SpriteObjects.Create(scene, parent, "wall", tiles[front ? "wall_front" : "wall_top"], at, 0, Color.White);
-                        if (map[x, y] == RoomCell.Torch) Torch(scene, parent, at, assets);
-                        break;
-                }
+                if (map.IsStonework(x, y)) Stonework(scene, parent, map, tiles, assets, x, y, at);
+                else Floor(scene, parent, map, tiles, brazier, x, y, at);
+                if (map[x, y] == RoomCell.Spawn) spawn = new Vector3(at, 0f);
             }
-            AddWallRuns(scene, parent, map, y);
         }
+        for (int y = 0; y < map.Height; y++) AddWallRuns(scene, parent, map, y);
         Ambient(scene, parent);
         return spawn;
     }
@@ -57,8 +56,42 @@ public static class RoomBuilder
     private static Vector2 CellCentre(RoomMap map, int x, int y) =>
         new(x - (map.Width - 1) / 2f, (map.Height - 1) / 2f - y);
 
-    // A fixed scatter of the three floor stones, so the same room always looks the same.
-    private static string FloorVariant(int x, int y) => "floor_" + (uint)(x * 7 + y * 13 + x * y) % 3;
+    private static void Stonework(Scene scene, Transform parent, RoomMap map, PixelSheet tiles, GameAssets assets, int x, int y, Vector2 at)
+    {
+        if (RoomTiling.ShowsFace(map, x, y))
+        {
+            SpriteObjects.Create(scene, parent, "wall", tiles[RoomTiling.FaceTile(x, y)], at, StandingOrder, Color.White);
+        }
+        else if (RoomTiling.ShowsUpperFace(map, x, y))
+        {
+            SpriteObjects.Create(scene, parent, "wall", tiles[RoomTiling.UpperFaceTile(x, y)], at, StandingOrder, Color.White);
+        }
+        else
+        {
+            float shade = RoomTiling.RockShade(map, x, y);
+            SpriteObjects.Create(scene, parent, "wall", tiles[RoomTiling.TopTile(map, x, y)], at, StandingOrder, new Color(shade, shade, shade));
+            foreach (var edge in RoomTiling.Edges(map, x, y))
+                SpriteObjects.Create(scene, parent, "wall edge", tiles[edge], at, StandingOrder, Color.White);
+        }
+        if (map[x, y] == RoomCell.Torch) Torch(scene, parent, at, assets);
+        if (map[x, y] == RoomCell.Banner) SpriteObjects.Create(scene, parent, "banner", tiles["banner"], at, StandingOrder, Color.White);
+    }
+
+    private static void Floor(Scene scene, Transform parent, RoomMap map, PixelSheet tiles, AnimatorController brazier, int x, int y, Vector2 at)
+    {
+        SpriteObjects.Create(scene, parent, "floor", tiles[RoomTiling.FloorTile(x, y)], at, FloorOrder, Color.White);
+        var litter = map[x, y] switch
+        {
+            RoomCell.Bones => "bones",
+            RoomCell.Rubble => "rubble",
+            RoomCell.Crack => "crack",
+            _ => null,
+        };
+        if (litter is not null) SpriteObjects.Create(scene, parent, litter, tiles[litter], at, LitterOrder, Color.White);
+        foreach (var shade in RoomTiling.Shades(map, x, y))
+            SpriteObjects.Create(scene, parent, "wall shade", tiles[shade], at, ShadeOrder, Color.White);
+        if (map[x, y] == RoomCell.Brazier) Brazier(scene, parent, at, tiles, brazier);
+    }
 
     private static void AddWallRuns(Scene scene, Transform parent, RoomMap map, int y)
     {
@@ -77,12 +110,24 @@ public static class RoomBuilder
 
     private static void Torch(Scene scene, Transform parent, Vector2 at, GameAssets assets)
     {
-        var torch = SpriteObjects.Create(scene, parent, "torch", assets.TorchFrames[0], at, 1, Color.White);
+        var torch = SpriteObjects.Create(scene, parent, "torch", assets.TorchFrames[0], at, TorchOrder, Color.White);
         torch.SceneObject.AddComponent<Animator>().Controller = assets.TorchAnimation;
-        var light = torch.SceneObject.AddComponent<Light2D>();
-        light.Color = TorchLight;
-        light.Radius = 7f;
-        light.Intensity = 0.9f;
+        Glow(torch.SceneObject, TorchLight, 7f, 0.8f);
+    }
+
+    private static void Brazier(Scene scene, Transform parent, Vector2 at, PixelSheet tiles, AnimatorController flicker)
+    {
+        var brazier = SpriteObjects.Create(scene, parent, "brazier", tiles["brazier_0"], at, StandingOrder, Color.White);
+        brazier.SceneObject.AddComponent<Animator>().Controller = flicker;
+        Glow(brazier.SceneObject, BrazierLight, 4.5f, 0.7f);
+    }
+
+    private static void Glow(SceneObject source, Color color, float radius, float intensity)
+    {
+        var light = source.AddComponent<Light2D>();
+        light.Color = color;
+        light.Radius = radius;
+        light.Intensity = intensity;
     }
 
     // The room's dim overall light, under which the torches glow.
@@ -91,6 +136,6 @@ public static class RoomBuilder
         var light = scene.Create("ambient light", parent).AddComponent<Light2D>();
         light.Kind = LightKind.Global;
         light.Color = AmbientLight;
-        light.Intensity = 0.85f;
+        light.Intensity = 0.9f;
     }
 }

@@ -1,7 +1,10 @@
 namespace Spellcrawl.Content.Rooms;
 
-/// <summary>What one cell of a room map holds.</summary>
-public enum RoomCell { Floor, Wall, Torch, Spawn }
+/// <summary>
+/// What one cell of a room map holds: stonework (plain, with a torch, with a banner), floor (plain,
+/// the spawn point, or strewn with bones, rubble or a crack), or a brazier standing on the floor.
+/// </summary>
+public enum RoomCell { Floor, Wall, Torch, Banner, Spawn, Bones, Rubble, Crack, Brazier }
 
 /// <summary>
 /// A room drawn as text: one character a cell, one cell a world unit, the top row first. Blank
@@ -29,8 +32,11 @@ public sealed class RoomMap
     /// <summary>The cell at a column and a row (row 0 at the top); outside the map is wall.</summary>
     public RoomCell this[int x, int y] => x >= 0 && y >= 0 && x < Width && y < Height ? cells[x, y] : RoomCell.Wall;
 
-    /// <summary>True where the cell blocks: walls, torch walls.</summary>
-    public bool IsSolid(int x, int y) => this[x, y] is RoomCell.Wall or RoomCell.Torch;
+    /// <summary>True where the cell is built of stone: walls, and walls carrying a torch or a banner.</summary>
+    public bool IsStonework(int x, int y) => this[x, y] is RoomCell.Wall or RoomCell.Torch or RoomCell.Banner;
+
+    /// <summary>True where the cell blocks: stonework, and the braziers standing on the floor.</summary>
+    public bool IsSolid(int x, int y) => IsStonework(x, y) || this[x, y] == RoomCell.Brazier;
 
     /// <summary>Reads a map; a fault throws <see cref="FormatException"/> naming the map and the line.</summary>
     public static RoomMap Parse(string name, string text)
@@ -59,7 +65,12 @@ public sealed class RoomMap
                     '.' => RoomCell.Floor,
                     '#' or 'o' => RoomCell.Wall,
                     'T' => RoomCell.Torch,
+                    'B' => RoomCell.Banner,
                     'P' => RoomCell.Spawn,
+                    'b' => RoomCell.Bones,
+                    'r' => RoomCell.Rubble,
+                    'c' => RoomCell.Crack,
+                    'i' => RoomCell.Brazier,
                     var c => throw new FormatException($"Room '{name}', line {line}: '{c}' is not a room cell."),
                 };
             }

@@ -20,10 +20,9 @@ public static class FloorScene
     /// <summary>The scene's name.</summary>
     public const string Name = "Floor 1";
 
-    // 720 / (2 * 5.625) = 64 screen pixels a unit at 1280x720: each pixel of the art is 4.
-    private const float ViewHalfHeight = 5.625f;
-
-    private static readonly Color Background = new(0.035f, 0.027f, 0.055f);
+    // 720 / (2 * 4.5) = 80 screen pixels a unit at 1280x720: each pixel of the art is 5, so the
+    // hero reads clearly and the room still shows 16 by 9 cells round it.
+    private const float ViewHalfHeight = 4.5f;
 
     /// <summary>The scene as the build list holds it.</summary>
     public static SceneDefinition Definition(GameAssets assets) => new(Name, scene => Build(scene, assets));
@@ -46,7 +45,7 @@ public static class FloorScene
         camera.Transform.Position = spawnAt;
         var view = camera.AddComponent<Camera>();
         view.OrthographicSize = ViewHalfHeight;
-        view.BackgroundColor = Background;
+        view.BackgroundColor = RoomBuilder.Darkness;
         var follow = camera.AddComponent<CamFollowPlayer>();
         follow.Camera = camera.Transform;
         // A little snappier than the component's own default, so a walking hero stays near the middle.
