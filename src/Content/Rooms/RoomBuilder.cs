@@ -29,8 +29,8 @@ public static class RoomBuilder
     /// <summary>The dark the rock fades into past its last ring: the rock's colour at <see cref="RoomTiling.FarShade"/>.</summary>
     public static readonly Color Darkness = new(0.055f, 0.052f, 0.068f);
 
-    private static readonly Color TorchLight = new(1f, 0.68f, 0.35f), BrazierLight = new(1f, 0.62f, 0.3f);
-    private static readonly Color AmbientLight = new(0.46f, 0.48f, 0.6f);
+    private static readonly Color TorchLight = new(1f, 0.6f, 0.25f), BrazierLight = new(1f, 0.58f, 0.22f);
+    private static readonly Color AmbientLight = new(0.5f, 0.52f, 0.6f);
 
     /// <summary>Builds the room under a parent and returns the spawn point's local position.</summary>
     public static Vector3 Build(Scene scene, Transform parent, RoomMap map, SpriteSheets sheets, GameAssets assets)
@@ -112,14 +112,14 @@ public static class RoomBuilder
     {
         var torch = SpriteObjects.Create(scene, parent, "torch", assets.TorchFrames[0], at, TorchOrder, Color.White);
         torch.SceneObject.AddComponent<Animator>().Controller = assets.TorchAnimation;
-        Glow(torch.SceneObject, TorchLight, 7f, 0.8f);
+        Glow(torch.SceneObject, TorchLight, 5.5f, 0.6f);
     }
 
     private static void Brazier(Scene scene, Transform parent, Vector2 at, PixelSheet tiles, AnimatorController flicker)
     {
         var brazier = SpriteObjects.Create(scene, parent, "brazier", tiles["brazier_0"], at, StandingOrder, Color.White);
         brazier.SceneObject.AddComponent<Animator>().Controller = flicker;
-        Glow(brazier.SceneObject, BrazierLight, 4.5f, 0.7f);
+        Glow(brazier.SceneObject, BrazierLight, 6f, 0.5f);
     }
 
     private static void Glow(SceneObject source, Color color, float radius, float intensity)
@@ -136,6 +136,6 @@ public static class RoomBuilder
         var light = scene.Create("ambient light", parent).AddComponent<Light2D>();
         light.Kind = LightKind.Global;
         light.Color = AmbientLight;
-        light.Intensity = 0.9f;
+        light.Intensity = 0.95f;
     }
 }
