@@ -68,11 +68,14 @@ public static class RoomTiling
     public static string TopTile(RoomMap map, int x, int y) =>
         Edges(map, x, y).Any() ? (Hash(x, y) % 2 == 0 ? "wall_top_0" : "wall_top_1") : (Hash(x, y) % 2 == 0 ? "rock_0" : "rock_1");
 
-    /// <summary>How bright the rock is drawn: full at the room's walls, fading over <see cref="RockDepth"/> cells past them.</summary>
+    /// <summary>
+    /// How bright the rock is drawn: full on the walls and the ring just past them, where a wall
+    /// stands two cells high, then fading to <see cref="FarShade"/> at the last ring.
+    /// </summary>
     public static float RockShade(RoomMap map, int x, int y)
     {
         int outside = Math.Max(Math.Max(-x, x - (map.Width - 1)), Math.Max(-y, y - (map.Height - 1)));
-        return outside <= 1 ? 1f : 1f - (1f - FarShade) * Math.Min(outside - 1, RockDepth) / RockDepth;
+        return outside <= 1 ? 1f : 1f - (1f - FarShade) * (Math.Min(outside, RockDepth) - 1) / (RockDepth - 1);
     }
 
     // A face or the floor beside a wall top shows its lit edge.

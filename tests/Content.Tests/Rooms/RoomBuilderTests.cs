@@ -1,0 +1,135 @@
+using System.Numerics;
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Rooms;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Content.Tests.Scenes;
+using Spellcrawl.Game;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Physics;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
+using Spellcrawl.TestKit;
+
+namespace Spellcrawl.Content.Tests.Rooms;
+
+public class RoomBuilderTests
+{
+    private static readonly SpriteSheets Sheets = SpriteSheets.Load();
+    private static readonly GameAssets Assets = new(Sheets);
+
+    // Every kind of cell once: a torch and a banner on the north wall, a pillar, a brazier, litter.
+    private static readonly RoomMap Hall = RoomMap.Parse("hall", """
+        ##T#B##
+        #.....#
+        #.##.i#
+        #.##..#
+        #bP.rc#
+        #######
+        """);
+
+    private sealed record Built(TestWorld World, Vector3 Spawn) : IDisposable
+    {
+        public List<T> All<T>() where T : class => SceneWorld.All<T>(World.Scene);
+
+        public void Dispose() => World.Dispose();
+    }
+
+    private static Built Build(RoomMap map)
+    {
+        var world = new TestWorld();
+        var root = world.Create("Room");
+        var spawn = RoomBuilder.Build(world.Scene, root.Transform, map, Sheets, Assets);
+        world.Step();
+        return new Built(world, spawn);
+    }
+
+    // Back from a world position to the map cell it is the centre of.
+    private static (int X, int Y) CellAt(RoomMap map, Vector3 at) =>
+        ((int)MathF.Round(at.X + (map.Width - 1) / 2f), (int)MathF.Round((map.Height - 1) / 2f - at.Y));
+
+    [Fact]
+    public void Every_cell_of_the_room_and_of_the_rock_round_it_gets_exactly_one_ground_tile()
+    {
+        using var built = Build(Hall);
+        var ground = built.All<SpriteRenderer>().Where(r => r.SceneObject.Name is "floor" or "wall").ToList();
+        var cells = ground.Select(r => CellAt(Hall, r.Transform.Position)).ToList();
+        int depth = RoomTiling.RockDepth;
+        Assert.Equal((Hall.Width + 2 * depth) * (Hall.Height + 2 * depth), cells.Count);
+        Assert.Equal(cells.Count, cells.Distinct().Count());
+        Assert.All(cells, c => Assert.InRange(c.X, -depth, Hall.Width - 1 + depth));
+        Assert.All(cells, c => Assert.InRange(c.Y, -depth, Hall.Height - 1 + depth));
+        Assert.All(ground, r => Assert.Equal(Hall.IsStonework(CellAt(Hall, r.Transform.Position).X, CellAt(Hall, r.Transform.Position).Y),
+            r.SceneObject.Name == "wall"));
+        // The floor lies under the hero and everything else standing in the room.
+        Assert.All(ground.Where(r => r.SceneObject.Name == "floor"), r => Assert.Equal(RoomBuilder.FloorOrder, r.SortingOrder));
+    }
+
+    [Fact]
+    public void Walls_pillars_and_braziers_block_and_the_floor_and_its_litter_do_not()
+    {
+        using var built = Build(Hall);
+        var boxes = built.All<BoxCollider2D>();
+        Assert.All(boxes, b => Assert.Equal(Tags.Wall, b.SceneObject.Tag));
+        for (int y = 0; y < Hall.Height; y++)
+        {
+            for (int x = 0; x < Hall.Width; x++)
+            {
+                var centre = new Vector2(x - (Hall.Width - 1) / 2f, (Hall.Height - 1) / 2f - y);
+                int covering = boxes.Count(b => Covers(b, centre));
+                Assert.True(covering == (Hall.IsSolid(x, y) ? 1 : 0), $"cell ({x}, {y}) is under {covering} wall boxes.");
+            }
+        }
+    }
+
+    private static bool Covers(BoxCollider2D box, Vector2 point)
+    {
+        var at = box.Transform.Position;
+        var half = box.Size / 2f;
+        return Math.Abs(point.X - at.X) < half.X && Math.Abs(point.Y - at.Y) < half.Y;
+    }
+
+    [Fact]
+    public void Torches_and_braziers_glow_and_flicker_under_one_ambient_light_and_the_props_stand_where_the_map_puts_them()
+    {
+        using var built = Build(Hall);
+        var lights = built.All<Light2D>();
+        Assert.Single(lights, l => l.Kind == LightKind.Global);
+        var glowing = lights.Where(l => l.Kind == LightKind.Point).Select(l => (l.SceneObject.Name, CellAt(Hall, l.Transform.Position))).Order().ToList();
+        Assert.Equal([("brazier", (5, 2)), ("torch", (2, 0))], glowing);
+        Assert.All(lights.Where(l => l.Kind == LightKind.Point), l =>
+        {
+            Assert.NotNull(l.GetComponent<Animator>()!.Controller);
+            Assert.True(l.Intensity > 0f && l.Radius > 0f);
+        });
+
+        var props = built.All<SpriteRenderer>().Where(r => r.SceneObject.Name is "banner" or "bones" or "rubble" or "crack")
+            .Select(r => (r.SceneObject.Name, CellAt(Hall, r.Transform.Position))).Order().ToList();
+        Assert.Equal([("banner", (4, 0)), ("bones", (1, 4)), ("crack", (5, 4)), ("rubble", (4, 4))], props);
+        Assert.Equal((2, 4), CellAt(Hall, built.Spawn));
+    }
+
+    [Fact]
+    public void The_walls_show_their_faces_and_lit_edges_towards_the_room()
+    {
+        using var built = Build(Hall);
+        var sprites = built.All<SpriteRenderer>();
+        string TileAt(int x, int y) => sprites.Single(r => r.SceneObject.Name == "wall" && CellAt(Hall, r.Transform.Position) == (x, y)).Sprite!.Name;
+        Assert.StartsWith("wall_front_", TileAt(1, 0));
+        Assert.StartsWith("wall_upper_", TileAt(1, -1));
+        Assert.StartsWith("wall_front_", TileAt(2, 3));
+        Assert.StartsWith("wall_top_", TileAt(2, 2));
+        Assert.StartsWith("rock_", TileAt(-3, 2));
+
+        string EdgesAt(int x, int y) => string.Join(' ', sprites
+            .Where(r => r.SceneObject.Name == "wall edge" && CellAt(Hall, r.Transform.Position) == (x, y))
+            .Select(r => r.Sprite!.Name).Order());
+        Assert.Equal("rim_n rim_s rim_w", EdgesAt(2, 2));
+        Assert.Equal("rim_s", EdgesAt(3, -2));
+        Assert.Equal("", EdgesAt(-3, 2));
+
+        // The rock fades into the dark away from the room; the walls themselves stay fully lit.
+        var far = sprites.Single(r => r.SceneObject.Name == "wall" && CellAt(Hall, r.Transform.Position) == (-RoomTiling.RockDepth, 0));
+        Assert.Equal(RoomTiling.FarShade, far.Color.R, 5);
+        Assert.Equal(1f, sprites.Single(r => r.SceneObject.Name == "wall" && CellAt(Hall, r.Transform.Position) == (0, 2)).Color.R);
+    }
+}
