@@ -136,6 +136,6 @@ public static class RoomBuilder
         var light = scene.Create("ambient light", parent).AddComponent<Light2D>();
         light.Kind = LightKind.Global;
         light.Color = AmbientLight;
-        light.Intensity = 0.95f;
+        light.Intensity = 1f;
     }
 }
