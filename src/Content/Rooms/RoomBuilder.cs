@@ -31,6 +31,8 @@ public static class RoomBuilder
 
     private static readonly Color TorchLight = new(1f, 0.6f, 0.25f), BrazierLight = new(1f, 0.58f, 0.22f);
     private static readonly Color AmbientLight = new(0.5f, 0.52f, 0.6f);
+    // A torch hangs up the two-cell face, clear of the floor.
+    private static readonly Vector2 TorchLift = new(0f, 0.45f);
 
     /// <summary>Builds the room under a parent and returns the spawn point's local position.</summary>
     public static Vector3 Build(Scene scene, Transform parent, RoomMap map, SpriteSheets sheets, GameAssets assets)
@@ -73,7 +75,8 @@ public static class RoomBuilder
             foreach (var edge in RoomTiling.Edges(map, x, y))
                 SpriteObjects.Create(scene, parent, "wall edge", tiles[edge], at, StandingOrder, Color.White);
         }
-        if (map[x, y] == RoomCell.Torch) Torch(scene, parent, at, assets);
+        // On a wall top (a side wall) the torch stands where it is.
+        if (map[x, y] == RoomCell.Torch) Torch(scene, parent, RoomTiling.ShowsFace(map, x, y) ? at + TorchLift : at, assets);
         if (map[x, y] == RoomCell.Banner) SpriteObjects.Create(scene, parent, "banner", tiles["banner"], at, StandingOrder, Color.White);
     }
 
