@@ -1,4 +1,5 @@
 using Spellcrawl.Content.Definitions;
+using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Templates;
 using Spellcrawl.Game.Hero;
@@ -18,6 +19,7 @@ public sealed class GameAssets
     {
         Sheets = sheets;
         Sounds = Sounds.Load();
+        Rooms = RoomMaps.LoadAll();
         var tiles = sheets["tiles"];
         TorchFrames = [tiles["torch_0"], tiles["torch_1"]];
         TorchAnimation = Animations.Looping("torch", Animations.Clip(tiles, "torch", 6f, true, "torch_0", "torch_1"));
@@ -28,6 +30,9 @@ public sealed class GameAssets
     public SpriteSheets Sheets { get; }
 
     public Sounds Sounds { get; }
+
+    /// <summary>The room maps by name.</summary>
+    public IReadOnlyDictionary<string, RoomMap> Rooms { get; }
 
     /// <summary>The torch's two flame frames.</summary>
     public Sprite[] TorchFrames { get; }

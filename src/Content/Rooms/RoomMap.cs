@@ -1,3 +1,5 @@
+using Spellcrawl.Content.Definitions;
+
 namespace Spellcrawl.Content.Rooms;
 
 /// <summary>
@@ -38,7 +40,7 @@ public sealed class RoomMap
     /// <summary>True where the cell blocks: stonework, and the braziers standing on the floor.</summary>
     public bool IsSolid(int x, int y) => IsStonework(x, y) || this[x, y] == RoomCell.Brazier;
 
-    /// <summary>Reads a map; a fault throws <see cref="FormatException"/> naming the map and the line.</summary>
+    /// <summary>Reads a map; a fault throws <see cref="ContentException"/> naming the map's file and the line.</summary>
     public static RoomMap Parse(string name, string text)
     {
         var rows = new List<(string Row, int Line)>();
@@ -49,7 +51,8 @@ public sealed class RoomMap
             if (line.Length == 0 || line.StartsWith("# ", StringComparison.Ordinal)) continue;
             rows.Add((line, i + 1));
         }
-        if (rows.Count == 0) throw new FormatException($"Room '{name}' has no rows.");
+        string file = name + RoomMaps.Suffix;
+        if (rows.Count == 0) throw new ContentException(file, "(file)", "rows", "the room has no rows");
 
         int width = rows[0].Row.Length;
         var cells = new RoomCell[width, rows.Count];
@@ -57,7 +60,7 @@ public sealed class RoomMap
         {
             var (row, line) = rows[y];
             if (row.Length != width)
-                throw new FormatException($"Room '{name}', line {line}: the row is {row.Length} cells wide, not {width}.");
+                throw new ContentException(file, $"line {line}", "row", $"the row is {row.Length} cells wide, not {width}");
             for (int x = 0; x < width; x++)
             {
                 cells[x, y] = row[x] switch
@@ -71,7 +74,7 @@ public sealed class RoomMap
                     'r' => RoomCell.Rubble,
                     'c' => RoomCell.Crack,
                     'i' => RoomCell.Brazier,
-                    var c => throw new FormatException($"Room '{name}', line {line}: '{c}' is not a room cell."),
+                    var c => throw new ContentException(file, $"line {line}", $"column {x + 1}", $"'{c}' is not a room cell"),
                 };
             }
         }

@@ -38,7 +38,7 @@ public static class FloorScene
         runState.sceneIndex = BuildIndex.FirstFloor;
 
         var room = scene.Create("Room");
-        var spawnAt = RoomBuilder.Build(scene, room.Transform, RoomMaps.Load("first"), assets.Sheets, assets);
+        var spawnAt = RoomBuilder.Build(scene, room.Transform, assets.Rooms["first"], assets.Sheets, assets);
 
         var camera = scene.Create("Main Camera");
         // The camera stays in the hero's plane: the follow's dead zone measures in 3D.

@@ -1,3 +1,4 @@
+using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Rooms;
 
 namespace Spellcrawl.Content.Tests.Rooms;
@@ -33,13 +34,13 @@ public class RoomMapTests
     }
 
     [Theory]
-    [InlineData("##\n#x\n", "line 2: 'x' is not a room cell")]
-    [InlineData("# the top\n###\n##\n", "line 3: the row is 2 cells wide, not 3")]
-    [InlineData("# only a comment\n", "has no rows")]
-    public void A_broken_map_names_itself_and_the_line(string text, string problem)
+    [InlineData("##\n#x\n", "line 2", "column 2", "'x' is not a room cell")]
+    [InlineData("# the top\n###\n##\n", "line 3", "row", "the row is 2 cells wide, not 3")]
+    [InlineData("# only a comment\n", "(file)", "rows", "has no rows")]
+    public void A_broken_map_names_its_file_and_the_line(string text, string entry, string field, string problem)
     {
-        var fault = Assert.Throws<FormatException>(() => RoomMap.Parse("cellar", text));
-        Assert.Contains("'cellar'", fault.Message);
+        var fault = Assert.Throws<ContentException>(() => RoomMap.Parse("cellar", text));
+        Assert.Equal(("cellar.room", entry, field), (fault.File, fault.Entry, fault.Field));
         Assert.Contains(problem, fault.Message);
     }
 
