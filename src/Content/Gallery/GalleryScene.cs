@@ -16,7 +16,6 @@ namespace Spellcrawl.Content.Gallery;
 /// </summary>
 public static class GalleryScene
 {
-    /// <summary>The scene's name.</summary>
     public const string Name = "Gallery";
 
     /// <summary>The scene, to load by its definition.</summary>

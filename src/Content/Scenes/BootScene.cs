@@ -9,7 +9,6 @@ namespace Spellcrawl.Content.Scenes;
 /// <summary>The title screen: the wizard in a torch-lit dungeon under the game's name.</summary>
 public static class BootScene
 {
-    /// <summary>The scene's name.</summary>
     public const string Name = "Boot";
 
     // 720 / (2 * 2.8125) = 128 pixels a unit: each pixel of the art is 8 screen pixels at 1280x720.

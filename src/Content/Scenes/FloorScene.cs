@@ -17,7 +17,6 @@ namespace Spellcrawl.Content.Scenes;
 /// </summary>
 public static class FloorScene
 {
-    /// <summary>The scene's name.</summary>
     public const string Name = "Floor 1";
 
     // 720 / (2 * 4.5) = 80 screen pixels a unit at 1280x720: each pixel of the art is 5, so the

@@ -17,7 +17,6 @@ public sealed class SpriteSheets
     /// <summary>The names of the built-in sheets.</summary>
     public static IEnumerable<string> Names => EmbeddedText.Names(Prefix, Suffix);
 
-    /// <summary>The sheet with this name.</summary>
     public PixelSheet this[string name] => sheets.TryGetValue(name, out var sheet)
         ? sheet
         : throw new KeyNotFoundException($"There is no sprite sheet '{name}'.");
@@ -25,7 +24,6 @@ public sealed class SpriteSheets
     /// <summary>The sheet with this name, or null.</summary>
     public PixelSheet? Find(string name) => sheets.GetValueOrDefault(name);
 
-    /// <summary>A sprite of a sheet.</summary>
     public Sprite Sprite(string sheet, string sprite) => this[sheet][sprite];
 
     /// <summary>Reads every built-in sheet; a broken one throws <see cref="PixelSheetException"/> naming it and the line.</summary>

@@ -19,7 +19,6 @@ public sealed class AnimationClip : IShared
         Loop = loop;
     }
 
-    /// <summary>The clip's name.</summary>
     public string Name { get; }
 
     /// <summary>The frames in order.</summary>

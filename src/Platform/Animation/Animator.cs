@@ -51,10 +51,8 @@ public sealed class Animator : Behaviour
     /// <summary>Clears a trigger that no transition has taken yet.</summary>
     public void ResetTrigger(string name) => Set(name, AnimatorParameterType.Trigger, 0f);
 
-    /// <summary>Sets a bool.</summary>
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1f : 0f);
 
-    /// <summary>Sets a float.</summary>
     public void SetFloat(string name, float value) => Set(name, AnimatorParameterType.Float, float.IsFinite(value) ? value : 0f);
 
     /// <summary>A bool's value; false for a name the controller does not have.</summary>

@@ -16,10 +16,8 @@ public sealed class AnimatorController : IShared
     private readonly List<AnimatorState> states = [];
     private readonly List<AnimatorTransition> anyState = [];
 
-    /// <summary>Makes an empty controller.</summary>
     public AnimatorController(string name) => Name = name;
 
-    /// <summary>The controller's name.</summary>
     public string Name { get; }
 
     /// <summary>The parameters in the order added.</summary>
@@ -31,7 +29,6 @@ public sealed class AnimatorController : IShared
     /// <summary>Transitions tried from whatever state is playing, before that state's own.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyState;
 
-    /// <summary>Adds a parameter.</summary>
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
         if (IndexOf(name) >= 0) throw new ArgumentException($"Animator controller '{Name}' already has a parameter '{name}'.", nameof(name));

@@ -13,7 +13,6 @@ public sealed class AnimatorState
         Index = index;
     }
 
-    /// <summary>The state's name.</summary>
     public string Name { get; }
 
     /// <summary>The clip it plays.</summary>

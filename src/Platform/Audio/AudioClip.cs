@@ -27,7 +27,6 @@ public sealed class AudioClip : IShared
         SampleRate = sampleRate;
     }
 
-    /// <summary>The clip's name.</summary>
     public string Name { get; }
 
     /// <summary>Samples per second.</summary>

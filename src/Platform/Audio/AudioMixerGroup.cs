@@ -20,7 +20,6 @@ public sealed class AudioMixerGroup : IShared
     /// <summary>The mixer the group belongs to.</summary>
     public AudioMixer Mixer { get; }
 
-    /// <summary>The group's name.</summary>
     public string Name { get; }
 
     /// <summary>The group this one feeds into; null for the master group.</summary>

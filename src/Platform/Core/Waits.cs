@@ -36,7 +36,6 @@ public sealed class WaitForSecondsRealtime(float seconds) : Wait
     public float Duration { get; } = seconds;
 }
 
-/// <summary>Waits for the end of the frame.</summary>
 public sealed class WaitForEndOfFrame : Wait;
 
 /// <summary>Waits for the next physics tick.</summary>

@@ -16,10 +16,8 @@ public sealed class InputService : IShared
 
     internal InputService(Engine engine) => this.engine = engine;
 
-    /// <summary>The keyboard.</summary>
     public Keyboard Keyboard { get; } = new();
 
-    /// <summary>The mouse.</summary>
     public Mouse Mouse { get; } = new();
 
     /// <summary>The touch screen.</summary>

@@ -1,6 +1,5 @@
 namespace Spellcrawl.Platform.Input;
 
-/// <summary>The mouse buttons.</summary>
 public enum MouseButton
 {
     /// <summary>The main button.</summary>

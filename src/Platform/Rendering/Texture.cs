@@ -61,7 +61,6 @@ public sealed class Texture : IShared
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
-    /// <summary>Sets one pixel.</summary>
     public void SetPixel(int x, int y, Color color)
     {
         int i = Index(x, y);

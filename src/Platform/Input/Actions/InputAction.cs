@@ -45,7 +45,6 @@ public sealed class InputAction : IShared
     /// <summary>The map the action belongs to.</summary>
     public InputActionMap Map { get; }
 
-    /// <summary>The action's bindings.</summary>
     public IReadOnlyList<InputBinding> Bindings => bindings;
 
     /// <summary>Where the action is in its cycle.</summary>

@@ -19,7 +19,6 @@ public sealed class InputActionAsset : IShared, IEnumerable<InputAction>, IDispo
         Name = name;
     }
 
-    /// <summary>The asset's name.</summary>
     public string Name { get; }
 
     /// <summary>The maps in the order described.</summary>

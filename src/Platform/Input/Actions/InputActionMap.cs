@@ -18,7 +18,6 @@ public sealed class InputActionMap : IShared
     /// <summary>The map's unique id.</summary>
     public string Id { get; }
 
-    /// <summary>The map's name.</summary>
     public string Name { get; }
 
     /// <summary>The asset the map belongs to.</summary>
