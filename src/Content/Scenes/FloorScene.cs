@@ -30,6 +30,7 @@ public static class FloorScene
     public static void Build(Scene scene, GameAssets assets)
     {
         scene.Engine.Layers.Name(HeroBuilder.Layer, "Player");
+        scene.Engine.Navigation.ObstacleTag = Tags.Wall;
 
         var data = scene.Create("Data");
         data.Tag = Tags.Data;

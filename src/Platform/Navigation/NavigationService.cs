@@ -6,8 +6,8 @@ namespace Spellcrawl.Platform.Navigation;
 
 /// <summary>
 /// Paths for navigation agents over walkability grids built from the solid colliders of objects
-/// tagged "Wall" (walls and doorway blockers), one grid per agent radius with the walls grown by
-/// that radius. A grid changes only where walls appear, go or move.
+/// carrying the <see cref="ObstacleTag"/> (walls and doorway blockers), one grid per agent radius
+/// with the walls grown by that radius. A grid changes only where walls appear, go or move.
 /// </summary>
 public sealed class NavigationService : IEngineSystem, IShared
 {
@@ -42,6 +42,16 @@ public sealed class NavigationService : IEngineSystem, IShared
             cellSize = size;
             grids.Clear();
         }
+    }
+
+    /// <summary>
+    /// The tag of the objects whose solid colliders agents walk round, which content sets; while it
+    /// is null nothing blocks a path. It outlives scene loads; changing it rebuilds the grids.
+    /// </summary>
+    public string? ObstacleTag
+    {
+        get => physics.ObstacleTag;
+        set => physics.ObstacleTag = value;
     }
 
     /// <summary>

@@ -55,8 +55,14 @@ internal sealed class ColliderSlot(Collider2D collider, int id) : IShared
         FixtureStale = true;
     }
 
-    /// <summary>Lays the shape out again if the object moved or a shape setting changed; true if it did.</summary>
-    public bool Refresh()
+    /// <summary>Makes the next refresh lay the shape out and look at the tag again.</summary>
+    public void MarkShapeStale() => shapeVersion = int.MinValue;
+
+    /// <summary>
+    /// Lays the shape out again if the object moved or a shape setting changed, and tells whether
+    /// it is a wall (a solid collider carrying the obstacle tag); true if anything was looked at again.
+    /// </summary>
+    public bool Refresh(string? obstacleTag)
     {
         var t = Collider.Transform;
         if (t.Version == transformVersion && Collider.ShapeVersion == shapeVersion) return false;
@@ -64,7 +70,7 @@ internal sealed class ColliderSlot(Collider2D collider, int id) : IShared
         transformVersion = t.Version;
         shapeVersion = Collider.ShapeVersion;
         IsTrigger = Collider.IsTrigger;
-        IsWall = !IsTrigger && Collider.SceneObject.CompareTag(PhysicsWorld.WallTag);
+        IsWall = !IsTrigger && obstacleTag is not null && Collider.SceneObject.CompareTag(obstacleTag);
         FixtureStale = true;
         return true;
     }

@@ -11,9 +11,6 @@ namespace Spellcrawl.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem, IShared
 {
-    /// <summary>The tag of walls and doorway blockers, whose solid colliders navigation walks round.</summary>
-    public const string WallTag = "Wall";
-
     /// <summary>Every layer but "Ignore Raycast": what queries search unless told otherwise.</summary>
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
 
@@ -25,6 +22,7 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
     private readonly List<Collider2D> subtree = [];
     private int nextSlotId;
     private bool anyRetired;
+    private string? obstacleTag;
 
     internal PhysicsWorld(Engine engine)
     {
@@ -46,6 +44,19 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
 
     /// <summary>Bumped whenever a wall appears, goes or moves; navigation rebuilds what changed.</summary>
     internal int WallVersion { get; private set; }
+
+    /// <summary>The tag whose solid colliders count as walls; navigation sets it for content.</summary>
+    internal string? ObstacleTag
+    {
+        get => obstacleTag;
+        set
+        {
+            if (value == obstacleTag) return;
+            obstacleTag = value;
+            foreach (var slot in colliders) slot.MarkShapeStale();
+            WallVersion++;
+        }
+    }
 
     /// <summary>Stops (or, with false, restores) contacts between two layers, solid and trigger alike.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => layers.Set(layerA, layerB, !ignore);
@@ -167,7 +178,7 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         {
             if (!slot.Live) continue;
             bool wasWall = slot.IsWall;
-            if (slot.Refresh() && (wasWall || slot.IsWall)) WallVersion++;
+            if (slot.Refresh(obstacleTag) && (wasWall || slot.IsWall)) WallVersion++;
         }
     }
 

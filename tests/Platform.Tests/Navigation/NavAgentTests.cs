@@ -24,7 +24,7 @@ public class NavAgentTests
     }
 
     private static SceneObject Wall(TestWorld world, Vector2 center, Vector2 size) =>
-        Build.Box(world, "wall", center, size, tag: PhysicsWorld.WallTag);
+        Build.Wall(world, center, size);
 
     private static bool Arrive(TestWorld world, NavAgent agent, Vector2 at, float seconds, Action<Vector2>? watch = null) =>
         world.StepUntil(() =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spellcrawl.Platform.Navigation;
-using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Tests.Physics;
 using Spellcrawl.TestKit;
 
@@ -25,7 +24,7 @@ public class PathSearchTests
             for (int x = 0; x < 30; x++)
             {
                 if (random.NextDouble() < wallShare)
-                    Build.Box(world, "wall", new Vector2((x + 0.5f) * Cell, (y + 0.5f) * Cell), new Vector2(Cell, Cell), tag: PhysicsWorld.WallTag);
+                    Build.Wall(world, new Vector2((x + 0.5f) * Cell, (y + 0.5f) * Cell), new Vector2(Cell, Cell));
             }
         }
 
@@ -50,6 +49,27 @@ public class PathSearchTests
             compared++;
         }
         Assert.True(compared >= 20, $"only {compared} pairs were compared");
+    }
+
+    [Fact]
+    public void Only_solid_colliders_carrying_the_obstacle_tag_block_and_the_tag_can_change_in_play()
+    {
+        using var world = new TestWorld();
+        var nav = world.Engine.Navigation;
+        // A wall across the way, with a gap at its top end.
+        Build.Box(world, "fence", new Vector2(0f, -1f), new Vector2(1f, 8f), tag: "Fence");
+        var path = new List<Vector2>();
+        bool Straight() => nav.FindPath(new Vector2(-3f, 0f), new Vector2(3f, 0f), 0.3f, path) && path.Count == 1;
+
+        Assert.Null(nav.ObstacleTag);
+        Assert.True(Straight(), "with no obstacle tag nothing blocks");
+        nav.ObstacleTag = "Wall";
+        Assert.True(Straight(), "a fence is not a wall");
+        nav.ObstacleTag = "Fence";
+        Assert.False(Straight());
+        Assert.All(path, p => Assert.True(p.Y > 2.9f || Math.Abs(p.X) > 0.8f, $"the path cuts through the fence at {p}"));
+        nav.ObstacleTag = null;
+        Assert.True(Straight());
     }
 
     // Walks a leg cell by cell, checking it is a straight or diagonal run that never cuts a corner.

@@ -20,6 +20,16 @@ internal static class Build
         });
     }
 
+    /// <summary>The tag fixtures give walls; the nav tests' engines are told it stands for obstacles.</summary>
+    public const string WallTag = "Wall";
+
+    /// <summary>A solid box that navigation walks round.</summary>
+    public static SceneObject Wall(TestWorld world, Vector2 at, Vector2 size)
+    {
+        world.Engine.Navigation.ObstacleTag = WallTag;
+        return Box(world, "wall", at, size, tag: WallTag);
+    }
+
     public static SceneObject Ball(TestWorld world, string name, Vector2 at, float radius = 0.5f, float mass = 1f, float drag = 0f, bool trigger = false)
     {
         return world.Spawn(name, o =>

@@ -14,7 +14,7 @@ public class DebugDrawTests
     {
         using var world = new TestWorld();
         var physics = world.Engine.Physics;
-        Build.Box(world, "wall", new Vector2(3, 0), new Vector2(1, 6), tag: PhysicsWorld.WallTag);
+        Build.Wall(world, new Vector2(3, 0), new Vector2(1, 6));
         Build.Ball(world, "zone", new Vector2(-5, 0), trigger: true);
         var walker = Build.Ball(world, "walker", new Vector2(0, 0)).AddComponent<NavAgent>();
         walker.Destination = new Vector3(6, 0, 0);
