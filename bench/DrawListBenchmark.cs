@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Run;
@@ -9,9 +10,11 @@ using Spellcrawl.Platform.UI;
 namespace Spellcrawl.Bench;
 
 /// <summary>
-/// The host's per-frame work short of the graphics card: a frame of the title screen with 1,000
-/// extra sprites drifting about, then the sorted draw list, every sprite's screen corners and the
-/// canvas layout, as the sprite and UI passes ask for them.
+/// The host's per-frame work short of the graphics card, for the title screen and for the first
+/// floor, each with 1,000 extra sprites drifting about: a frame, then the sorted draw list, every
+/// sprite's screen corners and the canvas layout, as the sprite and UI passes ask for them. Each
+/// scene is the only one in its engine's build list, so the title never moves on to the floor
+/// while it is being timed.
 /// </summary>
 public static class DrawListBenchmark
 {
@@ -23,10 +26,18 @@ public static class DrawListBenchmark
 
     public static void Run()
     {
-        var engine = new Engine(new EngineOptions { Seed = 1 });
         var sheets = SpriteSheets.Load();
-        engine.Scenes.SetBuildList(BuildList.Create(sheets));
-        engine.Scenes.LoadScene(BuildIndex.Boot);
+        Measure("title screen", BootScene.Definition(sheets), BuildIndex.Boot, sheets);
+        Measure("first floor", FloorScene.Definition(new GameAssets(sheets)), BuildIndex.FirstFloor, sheets);
+    }
+
+    private static void Measure(string name, SceneDefinition scene, int buildIndex, SpriteSheets sheets)
+    {
+        var engine = new Engine(new EngineOptions { Seed = 1 });
+        var buildList = new SceneDefinition?[buildIndex + 1];
+        buildList[buildIndex] = scene;
+        engine.Scenes.SetBuildList(buildList);
+        engine.Scenes.LoadScene(buildIndex);
         engine.Frame(1 / 60.0);
         for (int i = 0; i < 1_000; i++)
         {
@@ -40,7 +51,7 @@ public static class DrawListBenchmark
         var canvases = new List<Canvas>();
         var items = new List<UIDrawItem>();
         float sink = 0f;
-        FrameTimer.Measure($"title screen frame and draw lists, {engine.Rendering.RendererCount} sprites", () =>
+        FrameTimer.Measure($"{name} frame and draw lists, {engine.Rendering.RendererCount} sprites", () =>
         {
             engine.Frame(1 / 60.0);
             var toScreen = engine.Rendering.MainCamera!.WorldToScreenMatrix(engine.Screen.Size);
@@ -50,6 +61,7 @@ public static class DrawListBenchmark
             engine.Rendering.GetCanvasOrder(canvases);
             foreach (var c in canvases) c.Layout(items);
         });
+        if (engine.ActiveScene.Name != scene.Name) throw new InvalidOperationException($"The {name} moved on to '{engine.ActiveScene.Name}' while it was timed.");
         GC.KeepAlive(sink);
     }
 }
