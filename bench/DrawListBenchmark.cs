@@ -54,7 +54,7 @@ public static class DrawListBenchmark
         FrameTimer.Measure($"{name} frame and draw lists, {engine.Rendering.RendererCount} sprites", () =>
         {
             engine.Frame(1 / 60.0);
-            var toScreen = engine.Rendering.MainCamera!.WorldToScreenMatrix(engine.Screen.Size);
+            var toScreen = engine.Rendering.MainCamera!.DrawnWorldToScreenMatrix(engine.Screen.Size);
             engine.Rendering.GetDrawOrder(order);
             foreach (var r in order)
                 if (r is SpriteRenderer s) sink += s.WorldQuad().Transformed(toScreen).TopLeft.X;

@@ -79,6 +79,8 @@ public static class HeroBuilder
         var rb = root.AddComponent<Rigidbody2D>();
         rb.Mass = hero.Body.Mass;
         rb.LinearDrag = hero.Body.Drag;
+        // Physics ticks at 50 Hz under a 60 Hz picture: drawn between ticks, the walk never stalls a frame.
+        rb.Interpolate = true;
         root.AddComponent<CircleCollider2D>().Radius = hero.Body.Radius;
         root.AddComponent<AudioSource>();
 

@@ -21,7 +21,7 @@ internal sealed class DebugOverlay(TextureCache textures)
     {
         var camera = engine.Rendering.MainCamera;
         if (!engine.Physics.Debug.Enabled || camera is null) return;
-        var toScreen = camera.WorldToScreenMatrix(engine.Screen.Size);
+        var toScreen = camera.DrawnWorldToScreenMatrix(engine.Screen.Size);
         snapshot.Capture(engine);
         foreach (var line in snapshot.Lines)
         {

@@ -28,7 +28,7 @@ internal sealed class EffectPainter(TextureCache textures)
             TrailSegment(batch, trail, trail.GetPoint(i - 1), trail.Freshness(i - 1), trail.GetPoint(i), trail.Freshness(i), toScreen);
         if (!trail.Emitting) return;
         // The object is ahead of the newest point by less than the spacing: join it on.
-        var head = trail.Transform.Position;
+        var head = trail.Transform.DrawnPosition;
         TrailSegment(batch, trail, trail.GetPoint(n - 1), trail.Freshness(n - 1), new Vector2(head.X, head.Y), 1f, toScreen);
     }
 

@@ -49,7 +49,7 @@ internal sealed class LightPass(GraphicsDevice device, TextureCache textures) : 
             map?.Dispose();
             map = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
         }
-        var toMap = camera.WorldToScreenMatrix(new Vector2(w, h));
+        var toMap = camera.DrawnWorldToScreenMatrix(new Vector2(w, h));
         float pixelsPerUnit = Vector2.TransformNormal(Vector2.UnitY, toMap).Length();
 
         device.SetRenderTarget(map);
@@ -62,7 +62,7 @@ internal sealed class LightPass(GraphicsDevice device, TextureCache textures) : 
         {
             var light = lights[i];
             if (light.Kind != LightKind.Point || light.Radius <= 0f) continue;
-            var at = light.Transform.Position;
+            var at = light.Transform.DrawnPosition;
             var centre = Vector2.Transform(new Vector2(at.X, at.Y), toMap);
             float r = light.Radius * pixelsPerUnit;
             var left = light.Contribution;

@@ -25,7 +25,7 @@ internal sealed class TextPainter(FontCache fonts)
     public void Draw(QuadBatch batch, WorldText label, Matrix3x2 toScreen)
     {
         if (string.IsNullOrEmpty(label.Content) || label.Color.A <= 0f) return;
-        var at = label.Transform.Position;
+        var at = label.Transform.DrawnPosition;
         var point = Vector2.Transform(new Vector2(at.X, at.Y), toScreen);
         float pixels = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y) * Vector2.TransformNormal(Vector2.UnitY, toScreen).Length();
         if (pixels < 1f) return;

@@ -15,7 +15,7 @@ internal sealed class WorldPass(TextureCache textures, EffectPainter effects, Te
     {
         var camera = engine.Rendering.MainCamera;
         if (camera is null) return;
-        var toScreen = camera.WorldToScreenMatrix(engine.Screen.Size);
+        var toScreen = camera.DrawnWorldToScreenMatrix(engine.Screen.Size);
         engine.Rendering.GetDrawOrder(order);
         foreach (var renderer in order)
         {

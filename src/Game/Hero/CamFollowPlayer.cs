@@ -3,12 +3,21 @@ using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Game.Hero;
 
-/// <summary>Makes the camera trail the hero, closing a share of the gap each physics tick.</summary>
+/// <summary>
+/// Makes the camera trail the hero, closing a share of the gap each physics tick. The camera is
+/// drawn between those ticks, as the hero is, so the view glides with the hero every frame.
+/// </summary>
 public class CamFollowPlayer : Behaviour
 {
     public float speed = 0.01f;
     [Authored] public Transform? Camera;
     public Transform? Player;
+
+    protected override void Start()
+    {
+        var view = Camera?.SceneObject.GetComponentInChildren<Platform.Rendering.Camera>(includeInactive: true);
+        if (view is not null) view.Interpolate = true;
+    }
 
     protected override void FixedUpdate()
     {

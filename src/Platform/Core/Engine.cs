@@ -109,6 +109,9 @@ public sealed partial class Engine : IShared
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>What is drawn between physics ticks.</summary>
+    internal TickInterpolation Interpolation { get; } = new();
+
     /// <summary>The cameras, renderers and canvases the host draws.</summary>
     public RenderRegistry Rendering { get; } = new();
 

@@ -32,6 +32,7 @@ public sealed partial class Engine
             ticks++;
         }
         if (ticks == MaxPhysicsTicksPerFrame) Clock.FixedAccumulator = Math.Min(Clock.FixedAccumulator, GameClock.FixedDeltaTime);
+        Interpolation.FrameTicked(Clock);
 
         RunStarts();
         RunUpdates(TickPhases.Update);
@@ -49,9 +50,11 @@ public sealed partial class Engine
         // Start always comes before a behaviour's first physics tick.
         RunStarts();
         Clock.EnterFixedTick();
+        Interpolation.BeginTick();
         RunUpdates(TickPhases.FixedUpdate);
         foreach (var s in systems) s.PhysicsStep();
         Scheduler.RunFixedTick();
+        Interpolation.EndTick();
         Clock.LeaveFixedTick();
     }
 

@@ -18,6 +18,9 @@ public sealed class Transform : Component
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
 
+    /// <summary>Set while the transform is drawn between physics ticks.</summary>
+    internal TickPose? Pose;
+
     /// <summary>Changes whenever this transform or one above it moves; physics compares it to resync bodies.</summary>
     internal int Version { get; private set; }
 
@@ -50,6 +53,25 @@ public sealed class Transform : Component
     {
         get { Refresh(); return localToWorld.Translation; }
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>
+    /// Where the host draws this transform this frame. Below a body that is drawn between physics
+    /// ticks (<see cref="Physics.Rigidbody2D.Interpolate"/>) it is the world position carried along
+    /// by how far that body is drawn from its simulated place; elsewhere it is the world position.
+    /// Game code reads <see cref="Position"/>.
+    /// </summary>
+    public Vector3 DrawnPosition => Position + DrawOffset();
+
+    /// <summary>
+    /// How far the host draws this transform from its world position: the offset of the nearest
+    /// transform at or above it that is drawn between ticks and has not been moved since the tick.
+    /// </summary>
+    internal Vector3 DrawOffset()
+    {
+        for (var t = this; t is not null; t = t.parent)
+            if (t.Pose is { } pose && pose.TryGetOffset(out var offset)) return offset;
+        return Vector3.Zero;
     }
 
     /// <summary>World rotation.</summary>

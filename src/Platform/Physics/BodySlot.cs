@@ -59,6 +59,7 @@ internal sealed class BodySlot : IShared
             {
                 aetherPosition = p;
                 body.SetTransform(new AVector2(p.X, p.Y), 0f);
+                Frame.Pose?.PlacedByHand(Frame.Position);
             }
             syncedVersion = Frame.Version;
         }

@@ -17,6 +17,8 @@ public sealed class Rigidbody2D : Component
     private float mass = 1f;
     private float linearDrag;
     private Vector2 pendingForce;
+    private bool interpolate;
+    private bool drawnBetweenTicks;
 
     /// <summary>Dynamic, kinematic or static.</summary>
     public RigidbodyType2D BodyType = RigidbodyType2D.Dynamic;
@@ -36,6 +38,23 @@ public sealed class Rigidbody2D : Component
     {
         get => linearDrag;
         set => linearDrag = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>
+    /// Draw the body, and everything below it, between its last two physics ticks, so it moves
+    /// every frame rather than in tick-sized steps; it is drawn up to one tick behind where it is.
+    /// Only drawing sees it (<see cref="Core.Transform.DrawnPosition"/>): the game reads the
+    /// simulated position. A move of the transform by hand, or of more than a unit in one tick,
+    /// is drawn as a jump.
+    /// </summary>
+    public bool Interpolate
+    {
+        get => interpolate;
+        set
+        {
+            interpolate = value;
+            if (Slot is not null) FollowInterpolate();
+        }
     }
 
     /// <summary>Velocity in world units per second; a static body has none.</summary>
@@ -95,9 +114,29 @@ public sealed class Rigidbody2D : Component
     /// </summary>
     internal float DragCompensation(float dt) => BodyType == RigidbodyType2D.Dynamic ? 1f + dt * linearDrag : 1f;
 
-    internal override void HandleActivated() => Engine.Physics.Register(this);
+    internal override void HandleActivated()
+    {
+        Engine.Physics.Register(this);
+        FollowInterpolate();
+    }
 
-    internal override void HandleDeactivated() => EngineOrNull?.Physics.Unregister(this);
+    internal override void HandleDeactivated()
+    {
+        var engine = EngineOrNull;
+        if (engine is null) return;
+        engine.Physics.Unregister(this);
+        FollowInterpolate();
+    }
+
+    // Tracked while the body is in the simulation and asks for it.
+    private void FollowInterpolate()
+    {
+        bool wanted = interpolate && Slot is not null;
+        if (wanted == drawnBetweenTicks) return;
+        drawnBetweenTicks = wanted;
+        if (wanted) Engine.Interpolation.Track(Transform);
+        else Engine.Interpolation.Untrack(Transform);
+    }
 
     internal override void HandleRemoved()
     {
@@ -108,6 +147,7 @@ public sealed class Rigidbody2D : Component
     internal override void ResetRuntimeState()
     {
         Slot = null;
+        drawnBetweenTicks = false;
         pendingForce = Vector2.Zero;
         ContactVelocityChange = Vector2.Zero;
     }

@@ -16,13 +16,41 @@ public sealed class Camera : Behaviour
     /// <summary>What the window is cleared to before the world is drawn.</summary>
     public Color BackgroundColor = new(0.08f, 0.07f, 0.12f);
 
+    private bool interpolate;
+
     internal long Sequence;
 
-    /// <summary>The 2D transform from world points (x, y) to screen pixels for a window of this size.</summary>
-    public Matrix3x2 WorldToScreenMatrix(Vector2 screenSize)
+    /// <summary>
+    /// Draw the view between the camera's last two physics ticks, for a camera that game code moves
+    /// in physics ticks: it then glides every frame instead of standing still in the frames that run
+    /// no tick. Only <see cref="DrawnWorldToScreenMatrix"/> sees it.
+    /// </summary>
+    public bool Interpolate
+    {
+        get => interpolate;
+        set
+        {
+            if (interpolate == value) return;
+            interpolate = value;
+            if (!IsActiveAndEnabled) return;
+            if (value) Engine.Interpolation.Track(Transform);
+            else Engine.Interpolation.Untrack(Transform);
+        }
+    }
+
+    /// <summary>The 2D transform from world points (x, y) to screen pixels for a window of this size, as the game sees the world.</summary>
+    public Matrix3x2 WorldToScreenMatrix(Vector2 screenSize) => View(Transform.Position, screenSize);
+
+    /// <summary>
+    /// The same for drawing this frame: from the camera's drawn position (<see cref="Transform.DrawnPosition"/>),
+    /// so that the view moves with what is drawn between physics ticks.
+    /// </summary>
+    public Matrix3x2 DrawnWorldToScreenMatrix(Vector2 screenSize) => View(Transform.DrawnPosition, screenSize);
+
+    private Matrix3x2 View(Vector3 position, Vector2 screenSize)
     {
         // The camera's own scale does not zoom: the view is set by its orthographic size alone.
-        var placement = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+        var placement = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(position);
         Matrix3x2.Invert(Flattening.Flatten(placement), out var view);
         float pixelsPerUnit = screenSize.Y / (2f * MathF.Max(OrthographicSize, 1e-4f));
         return view * new Matrix3x2(pixelsPerUnit, 0f, 0f, -pixelsPerUnit, screenSize.X / 2f, screenSize.Y / 2f);
@@ -41,8 +69,16 @@ public sealed class Camera : Behaviour
     }
 
     /// <inheritdoc/>
-    protected internal override void OnEnable() => Engine.Rendering.Add(this);
+    protected internal override void OnEnable()
+    {
+        Engine.Rendering.Add(this);
+        if (interpolate) Engine.Interpolation.Track(Transform);
+    }
 
     /// <inheritdoc/>
-    protected internal override void OnDisable() => Engine.Rendering.Remove(this);
+    protected internal override void OnDisable()
+    {
+        Engine.Rendering.Remove(this);
+        if (interpolate) Engine.Interpolation.Untrack(Transform);
+    }
 }

@@ -50,13 +50,14 @@ public sealed class RenderRegistry : IShared
     public int NextEffectSeed() => ++nextEffectSeed;
 
     /// <summary>
-    /// Fills the list with the renderers in drawing order: by sorting order, then from the highest y
-    /// down, then in the order they were enabled.
+    /// Fills the list with the renderers in drawing order: by sorting order, then from the highest
+    /// drawn y down, then in the order they were enabled.
     /// </summary>
     public void GetDrawOrder(List<Renderer> into)
     {
         into.Clear();
         into.AddRange(renderers);
+        foreach (var r in into) r.SortHeight = r.Transform.DrawnPosition.Y;
         into.Sort(RendererOrder);
     }
 
@@ -100,7 +101,7 @@ public sealed class RenderRegistry : IShared
     {
         int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
         if (byOrder != 0) return byOrder;
-        int byHeight = b.Transform.Position.Y.CompareTo(a.Transform.Position.Y);
+        int byHeight = b.SortHeight.CompareTo(a.SortHeight);
         return byHeight != 0 ? byHeight : a.Sequence.CompareTo(b.Sequence);
     }
 

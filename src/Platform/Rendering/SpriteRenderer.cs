@@ -25,10 +25,13 @@ public sealed class SpriteRenderer : Renderer, IAnimationFrameTarget
         if (frame is Sprite sprite) Sprite = sprite;
     }
 
-    /// <summary>The sprite's corners in world units on the x/y plane; all at the object's position without a sprite.</summary>
+    /// <summary>
+    /// The sprite's corners in world units on the x/y plane, where it is drawn this frame (see
+    /// <see cref="Transform.DrawnPosition"/>); all at that point without a sprite.
+    /// </summary>
     public SpriteQuad WorldQuad()
     {
-        var m = Flattening.Flatten(Transform.LocalToWorldMatrix);
+        var m = Flattening.Drawn(Transform);
         if (Sprite is null)
         {
             var at = m.Translation;

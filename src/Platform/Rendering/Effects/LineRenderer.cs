@@ -34,11 +34,11 @@ public sealed class LineRenderer : Renderer
     /// <summary>One point, as it was set.</summary>
     public Vector3 GetPosition(int index) => positions[Checked(index)];
 
-    /// <summary>Where one point lies in the world, on the x/y plane.</summary>
+    /// <summary>Where one point is drawn in the world, on the x/y plane; points relative to the object move as it is drawn.</summary>
     public Vector2 WorldPoint(int index)
     {
         var p = positions[Checked(index)];
-        if (!UseWorldSpace) p = Transform.TransformPoint(p);
+        if (!UseWorldSpace) p = Transform.TransformPoint(p) + Transform.DrawOffset();
         return new Vector2(p.X, p.Y);
     }
 

@@ -156,7 +156,8 @@ public sealed class ParticleEffect : Renderer
         var up = Transform.Up;
         float angle = MathF.Atan2(up.Y, up.X) + noise.Range(-0.5f, 0.5f) * Spread * (MathF.PI / 180f);
         float speed = Speed * noise.Range(0.5f, 1f);
-        var at = Transform.Position;
+        // From where the object is drawn: the sparks are only ever seen.
+        var at = Transform.DrawnPosition;
         particles[count++] = new Particle(new Vector2(at.X, at.Y), new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, 0f, Lifetime);
     }
 

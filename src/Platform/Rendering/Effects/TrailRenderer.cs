@@ -6,7 +6,8 @@ namespace Spellcrawl.Platform.Rendering.Effects;
 /// <summary>
 /// A fading band left behind a moving object while <see cref="Emitting"/> is on: each point it
 /// leaves fades out and narrows over <see cref="Lifetime"/> seconds of game time, so a pause
-/// freezes it. Turning emission off lets the trail that is there fade away.
+/// freezes it. Turning emission off lets the trail that is there fade away. Points are left where
+/// the object is drawn (<see cref="Transform.DrawnPosition"/>), so the band meets it.
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
@@ -56,7 +57,8 @@ public sealed class TrailRenderer : Renderer
             count--;
         }
         if (!Emitting) return;
-        var at = new Vector2(Transform.Position.X, Transform.Position.Y);
+        var drawn = Transform.DrawnPosition;
+        var at = new Vector2(drawn.X, drawn.Y);
         if (count > 0 && Vector2.DistanceSquared(at, GetPoint(count - 1)) < MinVertexDistance * MinVertexDistance) return;
         if (count == Capacity)
         {
