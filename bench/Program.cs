@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Action>
     ["path"] = PathBenchmark.Run,
     ["widgets"] = WidgetsFrameBenchmark.Run,
     ["spawn"] = SpawnBenchmark.Run,
+    ["removal"] = RemovalBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))

@@ -9,18 +9,19 @@ namespace Spellcrawl.Platform.Animation;
 public sealed class AnimationService : IEngineSystem, IShared
 {
     private readonly Engine engine;
-    private readonly List<Animator> animators = [];
+    private readonly MemberList<Animator> animators;
     private readonly HashSet<(AnimatorController?, string)> warned = [];
 
-    internal AnimationService(Engine engine) => this.engine = engine;
+    internal AnimationService(Engine engine)
+    {
+        this.engine = engine;
+        animators = new() { Counter = engine.Work };
+    }
 
     /// <summary>How many animators are running.</summary>
     public int Count => animators.Count;
 
-    internal void Add(Animator animator)
-    {
-        if (!animators.Contains(animator)) animators.Add(animator);
-    }
+    internal void Add(Animator animator) => animators.Add(animator);
 
     internal void Remove(Animator animator) => animators.Remove(animator);
 

@@ -9,13 +9,14 @@ namespace Spellcrawl.Platform.Audio;
 public sealed class AudioService : IEngineSystem, IShared
 {
     private readonly Engine engine;
-    private readonly List<AudioSource> playing = [];
+    private readonly MemberList<AudioSource> playing;
     private int mixerVersion;
     private bool paused;
 
     internal AudioService(Engine engine)
     {
         this.engine = engine;
+        playing = new() { Counter = engine.Work };
         mixerVersion = Mixer.Version;
     }
 

@@ -34,6 +34,7 @@ public abstract class Behaviour : Component
     internal bool Listed;
     internal TickPhases Phases;
     internal List<Routine>? Routines;
+    internal List<DelayedCall>? Calls;
 
     /// <summary>Whether the behaviour takes part in the lifecycle; disabling calls <see cref="OnDisable"/>.</summary>
     public bool Enabled
@@ -146,6 +147,7 @@ public abstract class Behaviour : Component
     {
         Awoken = Started = StartQueued = Ticking = Listed = false;
         Routines = null;
+        Calls = null;
     }
 }
 

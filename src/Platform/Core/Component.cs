@@ -14,9 +14,16 @@ namespace Spellcrawl.Platform.Core;
 /// Something attached to a scene object. Components reach the engine's services through this base
 /// class, and find, spawn and remove objects through it.
 /// </summary>
-public abstract class Component
+public abstract class Component : IListMember
 {
     private SceneObject? owner;
+    private int listIndex = -1;
+
+    // A transform's place among its siblings; any other component's in the engine registry it is listed in.
+    int IListMember.ListIndex { get => listIndex; set => listIndex = value; }
+
+    /// <summary>Set while the component waits to be removed at the end of the frame.</summary>
+    internal bool RemovalQueued;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -138,6 +145,8 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy.owner = newOwner;
         copy.IsDestroyed = false;
+        copy.listIndex = -1;
+        copy.RemovalQueued = false;
         return copy;
     }
 

@@ -27,6 +27,7 @@ public sealed partial class Engine : IShared
         options ??= new EngineOptions();
         RethrowExceptions = options.RethrowExceptions;
         Random = new RandomSource(options.Seed);
+        Rendering = new RenderRegistry(Work);
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
         Files = new FileStore(options.DataFolder, Log);
@@ -42,7 +43,7 @@ public sealed partial class Engine : IShared
         AddSystem(Animation);
         Physics = new PhysicsWorld(this);
         AddSystem(Physics);
-        Navigation = new NavigationService(Physics);
+        Navigation = new NavigationService(Physics, Work);
         AddSystem(Navigation);
         UI = new UIEventService(this);
     }
@@ -109,11 +110,14 @@ public sealed partial class Engine : IShared
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>Bookkeeping steps that grow with the number of objects, for tests of how removal scales.</summary>
+    internal WorkCounter Work { get; } = new();
+
     /// <summary>What is drawn between physics ticks.</summary>
     internal TickInterpolation Interpolation { get; } = new();
 
     /// <summary>The cameras, renderers and canvases the host draws.</summary>
-    public RenderRegistry Rendering { get; } = new();
+    public RenderRegistry Rendering { get; }
 
     /// <summary>The window's size in pixels.</summary>
     public Screen Screen { get; } = new();
@@ -129,6 +133,7 @@ public sealed partial class Engine : IShared
     {
         Scheduler.Clear();
         removals.Clear();
+        foreach (var c in componentRemovals) c.RemovalQueued = false;
         componentRemovals.Clear();
         startQueue.Clear();
         Compact();

@@ -68,8 +68,9 @@ public sealed partial class Engine
     /// <summary>Removes a component at the end of the frame; a transform goes only with its object.</summary>
     public void Destroy(Component? component)
     {
-        if (component is null or Transform || component.IsDestroyed) return;
-        if (!componentRemovals.Contains(component)) componentRemovals.Add(component);
+        if (component is null or Transform || component.IsDestroyed || component.RemovalQueued) return;
+        component.RemovalQueued = true;
+        componentRemovals.Add(component);
     }
 
     private void RunRemovals()
@@ -78,6 +79,7 @@ public sealed partial class Engine
         for (int i = 0; i < componentRemovals.Count; i++)
         {
             var c = componentRemovals[i];
+            c.RemovalQueued = false;
             if (!c.IsDestroyed) c.SceneObject.RemoveComponent(c);
         }
         componentRemovals.Clear();

@@ -6,11 +6,12 @@ namespace Spellcrawl.Platform.Core;
 /// </summary>
 public sealed class Scene : IShared
 {
-    private readonly List<SceneObject> roots = [];
+    private readonly MemberList<SceneObject> roots = new();
 
     internal Scene(Engine engine, string name, int buildIndex)
     {
         Engine = engine;
+        roots.Counter = engine.Work;
         Name = name;
         BuildIndex = buildIndex;
     }

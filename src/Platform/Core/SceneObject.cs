@@ -4,7 +4,7 @@ namespace Spellcrawl.Platform.Core;
 /// A named object in a scene (or in a template, which belongs to no scene and never ticks): a tag,
 /// a layer, an own active flag, a transform and its components.
 /// </summary>
-public sealed class SceneObject
+public sealed class SceneObject : IListMember
 {
     /// <summary>The tag of an object that has none.</summary>
     public const string Untagged = "Untagged";
@@ -12,6 +12,9 @@ public sealed class SceneObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
     private bool activeInHierarchy = true;
+    private int rootIndex = -1;
+
+    int IListMember.ListIndex { get => rootIndex; set => rootIndex = value; }
 
     /// <summary>Makes an object that belongs to no scene: a template, or a part of one.</summary>
     public SceneObject(string name = "Object")
@@ -189,7 +192,9 @@ public sealed class SceneObject
     internal void SetScene(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children) child.SceneObject.SetScene(scene);
+        Transform.CountWorkIn(scene?.Engine.Work);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.SetScene(scene);
     }
 
     /// <summary>

@@ -151,20 +151,41 @@ public sealed class Scheduler : IShared
             engine.Log.Error($"{owner.GetType().Name} has no parameterless method '{methodName}' to call later.");
             return;
         }
-        calls.Add(new DelayedCall(owner, methodName, method, Clock.Time + Math.Max(0f, seconds), interval));
+        var call = new DelayedCall(owner, methodName, method, Clock.Time + Math.Max(0f, seconds), interval);
+        calls.Add(call);
+        (owner.Calls ??= []).Add(call);
     }
 
+    // Each behaviour lists its own calls, so asking about or cancelling them (as every removal
+    // does) looks through those alone, not through everyone's.
     internal bool IsInvoking(Behaviour owner, string methodName)
     {
-        foreach (var c in calls)
-            if (!c.Cancelled && c.Owner == owner && c.Name == methodName) return true;
+        var own = owner.Calls;
+        if (own is null) return false;
+        engine.Work.Steps += own.Count;
+        foreach (var c in own)
+            if (c.Name == methodName) return true;
         return false;
     }
 
     internal void CancelInvoke(Behaviour owner, string? methodName)
     {
-        foreach (var c in calls)
-            if (c.Owner == owner && (methodName is null || c.Name == methodName)) c.Cancelled = true;
+        var own = owner.Calls;
+        if (own is null) return;
+        engine.Work.Steps += own.Count;
+        for (int i = own.Count - 1; i >= 0; i--)
+        {
+            var c = own[i];
+            if (methodName is not null && c.Name != methodName) continue;
+            c.Cancelled = true;
+            own.RemoveAt(i);
+        }
+    }
+
+    private static void Retire(DelayedCall c)
+    {
+        c.Cancelled = true;
+        c.Owner.Calls?.Remove(c);
     }
 
     private void RunDueCalls()
@@ -175,9 +196,9 @@ public sealed class Scheduler : IShared
         {
             var c = calls[i];
             if (c.Cancelled || Clock.Time < c.Due) continue;
-            if (c.Owner.IsDestroyed) { c.Cancelled = true; continue; }
+            if (c.Owner.IsDestroyed) { Retire(c); continue; }
             if (c.Interval > 0f) c.Due += c.Interval;
-            else c.Cancelled = true;
+            else Retire(c);
             any = true;
             try
             {
@@ -197,14 +218,17 @@ public sealed class Scheduler : IShared
 
     internal void ScheduleRemoval(SceneObject obj, float seconds) => removals.Add((obj, Clock.Time + seconds));
 
+    // The latest asked for goes first; those not yet due then close up in one pass, so many
+    // falling due at once cost no more than one each.
     private void RunDueRemovals()
     {
+        double now = Clock.Time;
+        int kept = 0;
         for (int i = removals.Count - 1; i >= 0; i--)
-        {
-            if (Clock.Time < removals[i].At) continue;
-            engine.Destroy(removals[i].Obj);
-            removals.RemoveAt(i);
-        }
+            if (now >= removals[i].At) engine.Destroy(removals[i].Obj);
+        for (int i = 0; i < removals.Count; i++)
+            if (now < removals[i].At) removals[kept++] = removals[i];
+        removals.RemoveRange(kept, removals.Count - kept);
     }
 
     /// <summary>Drops everything that belonged to a scene being unloaded.</summary>
@@ -212,6 +236,11 @@ public sealed class Scheduler : IShared
     {
         foreach (var r in routines) r.Stop();
         routines.Clear();
+        foreach (var c in calls)
+        {
+            c.Cancelled = true;
+            c.Owner.Calls = null;
+        }
         calls.Clear();
         removals.Clear();
     }
@@ -227,15 +256,5 @@ public sealed class Scheduler : IShared
 
         methods[(type, name)] = m;
         return m;
-    }
-
-    private sealed class DelayedCall(Behaviour owner, string name, MethodInfo method, double due, float interval)
-    {
-        public readonly Behaviour Owner = owner;
-        public readonly string Name = name;
-        public readonly MethodInfo Method = method;
-        public double Due = due;
-        public readonly float Interval = interval;
-        public bool Cancelled;
     }
 }

@@ -12,7 +12,7 @@ public sealed class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
-    private readonly List<Transform> children = [];
+    private readonly MemberList<Transform> children = new();
 
     private bool worldDirty = true;
     private Matrix4x4 localToWorld;
@@ -115,8 +115,8 @@ public sealed class Transform : Component
     /// <summary>The first direct child with this name, or null.</summary>
     public Transform? Find(string name)
     {
-        foreach (var c in children)
-            if (c.SceneObject.Name == name) return c;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.Name == name) return children[i];
         return null;
     }
 
@@ -152,7 +152,7 @@ public sealed class Transform : Component
     internal void AttachChild(Transform child, int index = -1)
     {
         child.parent = this;
-        if (index < 0 || index > children.Count) children.Add(child);
+        if (index < 0) children.Add(child);
         else children.Insert(index, child);
     }
 
@@ -161,6 +161,8 @@ public sealed class Transform : Component
         children.Remove(child);
         child.parent = null;
     }
+
+    internal void CountWorkIn(WorkCounter? counter) => children.Counter = counter;
 
     internal void CopyLocalFrom(Transform other)
     {
@@ -181,8 +183,9 @@ public sealed class Transform : Component
     private void MarkDescendantsDirty()
     {
         worldDirty = true;
-        foreach (var c in children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (c.worldDirty) continue;
             c.Version++;
             c.MarkDescendantsDirty();

@@ -20,13 +20,17 @@ public sealed class NavigationService : IEngineSystem, IShared
     private readonly List<ColliderSlot> walls = [];
     private readonly List<int> cells = [];
     private readonly List<Vector2> corners = [];
-    private readonly List<NavAgent> agents = [];
+    private readonly MemberList<NavAgent> agents;
     private float cellSize = 0.5f;
     private int seenWallVersion = int.MinValue;
     private int lastGridVersion;
     private long syncedAtStep = -1;
 
-    internal NavigationService(PhysicsWorld physics) => this.physics = physics;
+    internal NavigationService(PhysicsWorld physics, WorkCounter work)
+    {
+        this.physics = physics;
+        agents = new() { Counter = work };
+    }
 
     /// <summary>
     /// The side of a grid cell in world units (0.5 by default, kept within

@@ -12,10 +12,13 @@ namespace Spellcrawl.Platform.Physics;
 /// </summary>
 internal sealed class AetherBridge
 {
-    private readonly World world;
+    private World world;
     private readonly LayerCollisionMatrix layers;
     private readonly List<ColliderSlot> retiredColliders = [];
     private readonly List<BodySlot> retiredBodies = [];
+    private readonly List<BodySlot> doomed = [];
+    private static readonly Comparison<BodySlot> ByAge = static (a, b) => a.Age.CompareTo(b.Age);
+    private long bodiesMade;
 
     public AetherBridge(LayerCollisionMatrix layers)
     {
@@ -23,8 +26,14 @@ internal sealed class AetherBridge
         // A library-wide switch, and every world of ours wants it off: time-of-impact solving
         // allocates each step, and nothing in the game moves fast enough to tunnel.
         Settings.ContinuousPhysics = false;
-        world = new World(AVector2.Zero);
-        world.ContactManager.ContactFilter = ShouldCollide;
+        world = NewWorld();
+    }
+
+    private World NewWorld()
+    {
+        var fresh = new World(AVector2.Zero);
+        fresh.ContactManager.ContactFilter = ShouldCollide;
+        return fresh;
     }
 
     public int BodyCount => world.BodyList.Count;
@@ -38,7 +47,7 @@ internal sealed class AetherBridge
     {
         ApplyRetirements(colliders, bodies);
         for (int i = 0; i < bodies.Count; i++)
-            if (bodies[i].Aether is null) bodies[i].Create(world);
+            if (bodies[i].Aether is null) bodies[i].Create(world, ++bodiesMade);
         for (int i = 0; i < colliders.Count; i++)
         {
             var slot = colliders[i];
@@ -51,19 +60,26 @@ internal sealed class AetherBridge
             if (bodies[i].Live) bodies[i].Pull();
     }
 
+    // A new world rather than a cleared one: Aether clears body by body, each a search of its
+    // body list, which costs the square of the scene's size.
     public void Clear()
     {
         retiredColliders.Clear();
         retiredBodies.Clear();
-        world.Clear();
+        world = NewWorld();
     }
 
     private void ApplyRetirements(List<ColliderSlot> colliders, List<BodySlot> bodies)
     {
         foreach (var slot in retiredColliders)
         {
-            RemoveFixture(slot);
-            DestroyOwnBody(slot);
+            // A fixture on the collider's own body goes with that body.
+            if (slot.FixtureBody == slot.OwnBody) ForgetFixture(slot);
+            else RemoveFixture(slot);
+            if (slot.OwnBody is not { } own) continue;
+            own.Live = false;
+            slot.OwnBody = null;
+            doomed.Add(own);
         }
         retiredColliders.Clear();
         if (retiredBodies.Count > 0)
@@ -71,8 +87,16 @@ internal sealed class AetherBridge
             // A body takes its fixtures with it.
             foreach (var slot in colliders)
                 if (slot.FixtureBody is { Live: false }) ForgetFixture(slot);
-            foreach (var body in retiredBodies) body.Destroy(world);
+            doomed.AddRange(retiredBodies);
             retiredBodies.Clear();
+        }
+        if (doomed.Count > 0)
+        {
+            // Aether finds each body it removes by searching its list from the oldest: removed
+            // oldest first, each is found at once, so a room's worth goes as cheaply as one.
+            doomed.Sort(ByAge);
+            foreach (var body in doomed) body.Destroy(world);
+            doomed.Clear();
         }
         bodies.RemoveAll(static b => !b.Live);
     }
@@ -89,7 +113,7 @@ internal sealed class AetherBridge
                 if (slot.OwnBody is null)
                 {
                     slot.OwnBody = new BodySlot(null, slot.Collider.Transform);
-                    slot.OwnBody.Create(world);
+                    slot.OwnBody.Create(world, ++bodiesMade);
                     bodies.Add(slot.OwnBody);
                 }
                 target = slot.OwnBody;

@@ -37,8 +37,12 @@ internal sealed class BodySlot : IShared
         }
     }
 
-    public void Create(World world)
+    /// <summary>Its place in the order bodies were made in Aether, which is the order of Aether's own list.</summary>
+    public long Age;
+
+    public void Create(World world, long age)
     {
+        Age = age;
         aetherPosition = FramePosition;
         Aether = world.CreateBody(new AVector2(aetherPosition.X, aetherPosition.Y), 0f, BodyType.Static);
         Aether.FixedRotation = true;

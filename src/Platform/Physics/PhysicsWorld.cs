@@ -20,12 +20,14 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
     private readonly List<ColliderSlot> colliders = [];
     private readonly List<BodySlot> bodies = [];
     private readonly List<Collider2D> subtree = [];
+    private readonly WorkCounter work;
     private int nextSlotId;
     private bool anyRetired;
     private string? obstacleTag;
 
     internal PhysicsWorld(Engine engine)
     {
+        work = engine.Work;
         aether = new AetherBridge(layers);
         contacts = new TriggerContacts(engine, layers);
     }
@@ -102,8 +104,12 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         slot.Live = false;
         body.Slot = null;
         aether.Retire(slot);
-        foreach (var c in colliders)
-            if (c.Rigidbody == body) c.MarkAttachmentStale();
+        // Only colliders at or below a body can belong to it.
+        body.SceneObject.GetComponentsInChildren(subtree, includeInactive: true);
+        foreach (var c in subtree)
+            if (c.Slot is { } s && s.Rigidbody == body) s.MarkAttachmentStale();
+        work.Steps += subtree.Count;
+        subtree.Clear();
     }
 
     void IEngineSystem.PhysicsStep()

@@ -25,6 +25,7 @@ internal sealed class TriggerContacts
     private readonly Engine engine;
     private readonly LayerCollisionMatrix layers;
     private ColliderSlot[] sweep = new ColliderSlot[64];
+    private ColliderSlot[] mergeScratch = new ColliderSlot[64];
     private int sweepCount;
     private Contact[] contacts = new Contact[64];
     private int contactCount;
@@ -79,9 +80,13 @@ internal sealed class TriggerContacts
         sweepCount = w;
     }
 
-    // Insertion sort: shapes move little between ticks, so the order is nearly right already.
+    // Insertion sort: shapes move little between ticks, so the order is nearly right already. When
+    // it is not (many colliders spawned or moved far at once), a merge sort finishes the job in
+    // n log n. Both are stable, so the order, and with it the order contacts begin in, is the same
+    // whichever does the work.
     private void SortSweep()
     {
+        long budget = 8L * sweepCount + 64, moves = 0;
         for (int i = 1; i < sweepCount; i++)
         {
             var s = sweep[i];
@@ -93,7 +98,37 @@ internal sealed class TriggerContacts
                 j--;
             }
             sweep[j + 1] = s;
+            moves += i - j;
+            if (moves > budget)
+            {
+                MergeSortSweep();
+                break;
+            }
         }
+        engine.Work.Steps += moves;
+    }
+
+    private void MergeSortSweep()
+    {
+        if (mergeScratch.Length < sweepCount) mergeScratch = new ColliderSlot[sweep.Length];
+        var from = sweep;
+        var to = mergeScratch;
+        for (int width = 1; width < sweepCount; width *= 2)
+        {
+            for (int left = 0; left < sweepCount; left += 2 * width)
+            {
+                int mid = Math.Min(left + width, sweepCount), end = Math.Min(left + 2 * width, sweepCount);
+                int a = left, b = mid, w = left;
+                // Ties go to the left run, which keeps the sort stable.
+                while (a < mid && b < end) to[w++] = from[b].Shape.Min.X < from[a].Shape.Min.X ? from[b++] : from[a++];
+                while (a < mid) to[w++] = from[a++];
+                while (b < end) to[w++] = from[b++];
+            }
+            engine.Work.Steps += sweepCount;
+            (from, to) = (to, from);
+        }
+        if (from != sweep) Array.Copy(from, sweep, sweepCount);
+        Array.Clear(mergeScratch, 0, sweepCount);
     }
 
     private void FindPairs()

@@ -7,19 +7,27 @@ namespace Spellcrawl.Platform.Rendering;
 /// <summary>
 /// The cameras, renderers and canvases that are enabled on active objects, which is what the host
 /// draws. Components list and unlist themselves as they are enabled and disabled, so a scene load
-/// empties it.
+/// empties it; each leaves in one step, however many there are.
 /// </summary>
 public sealed class RenderRegistry : IShared
 {
-    private readonly List<Renderer> renderers = [];
-    private readonly List<Camera> cameras = [];
-    private readonly List<Canvas> canvases = [];
-    private readonly List<Light2D> lights = [];
+    private readonly MemberList<Renderer> renderers = new();
+    private readonly MemberList<Camera> cameras = new();
+    private readonly MemberList<Canvas> canvases = new();
+    private readonly MemberList<Light2D> lights = new();
     // Sorting through a Comparison made once: sorting through an IComparer wraps it in a new delegate every call.
     private static readonly Comparison<Renderer> RendererOrder = CompareRenderers;
     private static readonly Comparison<Canvas> CanvasOrder = CompareCanvases;
     private long nextSequence;
     private int nextEffectSeed;
+
+    internal RenderRegistry(WorkCounter work)
+    {
+        renderers.Counter = work;
+        cameras.Counter = work;
+        canvases.Counter = work;
+        lights.Counter = work;
+    }
 
     /// <summary>The camera the world is drawn through: the first enabled one, or null.</summary>
     public Camera? MainCamera => cameras.Count > 0 ? cameras[0] : null;
@@ -36,8 +44,9 @@ public sealed class RenderRegistry : IShared
         get
         {
             float r = 0f, g = 0f, b = 0f;
-            foreach (var light in lights)
+            for (int i = 0; i < lights.Count; i++)
             {
+                var light = lights[i];
                 if (light.Kind != LightKind.Global) continue;
                 var c = light.Contribution;
                 (r, g, b) = (r + c.R, g + c.G, b + c.B);
@@ -56,7 +65,7 @@ public sealed class RenderRegistry : IShared
     public void GetDrawOrder(List<Renderer> into)
     {
         into.Clear();
-        into.AddRange(renderers);
+        renderers.CopyTo(into);
         foreach (var r in into) r.SortHeight = r.Transform.DrawnPosition.Y;
         into.Sort(RendererOrder);
     }
@@ -65,7 +74,7 @@ public sealed class RenderRegistry : IShared
     public void GetCanvasOrder(List<Canvas> into)
     {
         into.Clear();
-        into.AddRange(canvases);
+        canvases.CopyTo(into);
         into.Sort(CanvasOrder);
     }
 

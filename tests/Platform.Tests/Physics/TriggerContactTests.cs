@@ -47,6 +47,23 @@ public class TriggerContactTests
         Assert.Equal(log.Select(e => e.Replace("zone", "shot")), zoneLog.Journal);
     }
 
+    [Theory]
+    [InlineData(10)] // few enough to sort in place
+    [InlineData(400)] // so far out of order that the sort falls back to merging
+    public void Contacts_begin_in_left_edge_order_and_colliders_at_the_same_edge_in_the_order_they_came(int pairs)
+    {
+        using var world = new TestWorld();
+        var probe = Build.Box(world, "probe", new Vector2(pairs / 2f, 0f), new Vector2(pairs + 4f, 1f), trigger: true);
+        var log = probe.AddComponent<ContactLog>();
+        // Two at each place, the places spawned right to left.
+        for (int i = 0; i < 2 * pairs; i++)
+            Build.Box(world, $"{i}", new Vector2(pairs - i / 2, 0f), new Vector2(0.5f, 0.5f), trigger: true);
+
+        world.StepPhysicsTicks(1);
+        var expected = Enumerable.Range(0, 2 * pairs).OrderBy(i => pairs - i / 2).ThenBy(i => i).Select(i => $"Enter {i}");
+        Assert.Equal(expected, log.Journal);
+    }
+
     [Fact]
     public void Two_static_triggers_touch_but_solid_pairs_edges_that_meet_ignored_layers_or_colliders_of_one_body_do_not()
     {
