@@ -14,13 +14,15 @@ namespace Spellcrawl.Platform.Core;
 /// Something attached to a scene object. Components reach the engine's services through this base
 /// class, and find, spawn and remove objects through it.
 /// </summary>
-public abstract class Component : IListMember
+public abstract class Component
 {
     private SceneObject? owner;
-    private int listIndex = -1;
 
-    // A transform's place among its siblings; any other component's in the engine registry it is listed in.
-    int IListMember.ListIndex { get => listIndex; set => listIndex = value; }
+    /// <summary>
+    /// Its place in the one <see cref="MemberList{T}"/> it sits in, or -1: a transform's among its
+    /// siblings or the scene's roots, any other component's in the engine registry it is listed in.
+    /// </summary>
+    internal int ListIndex = -1;
 
     /// <summary>Set while the component waits to be removed at the end of the frame.</summary>
     internal bool RemovalQueued;
@@ -145,7 +147,7 @@ public abstract class Component : IListMember
         var copy = (Component)MemberwiseClone();
         copy.owner = newOwner;
         copy.IsDestroyed = false;
-        copy.listIndex = -1;
+        copy.ListIndex = -1;
         copy.RemovalQueued = false;
         return copy;
     }

@@ -90,9 +90,9 @@ public sealed partial class Engine
     /// <summary>The first object in the active scene, in tree order, that is active and carries the tag.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var root in ActiveScene.Roots)
+        foreach (var root in ActiveScene.RootList)
         {
-            var found = FindWithTag(root, tag);
+            var found = FindWithTag(root.SceneObject, tag);
             if (found is not null) return found;
         }
         return null;
@@ -102,9 +102,10 @@ public sealed partial class Engine
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed) return null;
         if (obj.Tag == tag) return obj;
-        foreach (var child in obj.Transform.Children)
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = FindWithTag(child.SceneObject, tag);
+            var found = FindWithTag(t.GetChild(i).SceneObject, tag);
             if (found is not null) return found;
         }
         return null;
@@ -113,9 +114,9 @@ public sealed partial class Engine
     /// <summary>The first component of a type on an active object of the active scene, in tree order.</summary>
     public T? FindObjectOfType<T>() where T : class
     {
-        foreach (var root in ActiveScene.Roots)
+        foreach (var root in ActiveScene.RootList)
         {
-            var found = root.GetComponentInChildren<T>();
+            var found = root.SceneObject.GetComponentInChildren<T>();
             if (found is not null) return found;
         }
         return null;

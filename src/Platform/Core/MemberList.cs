@@ -5,12 +5,12 @@ namespace Spellcrawl.Platform.Core;
 /// <summary>
 /// An ordered list (children, scene roots, the engine's registries) from which any member goes in
 /// one step, so that removing many at once, as a scene unload or a room's end does, costs in
-/// proportion to how many go. Each member knows its place (<see cref="IListMember.ListIndex"/>; it
-/// sits in at most one such list); taking one out leaves a gap, and the gaps close up in one pass
+/// proportion to how many go. Each member knows its place (<see cref="Component.ListIndex"/>; a
+/// component sits in at most one such list); taking one out leaves a gap, and the gaps close up in one pass
 /// the next time the list is read. Taking out the last member leaves no gap, so emptying a list
 /// from its end never needs that pass.
 /// </summary>
-internal sealed class MemberList<T> : IReadOnlyList<T> where T : class, IListMember
+internal sealed class MemberList<T> : IReadOnlyList<T> where T : Component
 {
     private T?[] items = [];
     private int count;
@@ -23,7 +23,7 @@ internal sealed class MemberList<T> : IReadOnlyList<T> where T : class, IListMem
     {
         get
         {
-            Close();
+            if (gaps > 0) Close();
             return count;
         }
     }
@@ -32,12 +32,16 @@ internal sealed class MemberList<T> : IReadOnlyList<T> where T : class, IListMem
     {
         get
         {
-            Close();
+            if (gaps > 0) Close();
             return (uint)index < (uint)count ? items[index]! : throw new ArgumentOutOfRangeException(nameof(index));
         }
     }
 
-    public bool Contains(T item) => (uint)item.ListIndex < (uint)count && items[item.ListIndex] == item;
+    public bool Contains(T item)
+    {
+        int index = item.ListIndex;
+        return (uint)index < (uint)count && items[index] == item;
+    }
 
     /// <summary>Adds a member at the end; one already in stays where it is.</summary>
     public void Add(T item)
@@ -46,13 +50,13 @@ internal sealed class MemberList<T> : IReadOnlyList<T> where T : class, IListMem
         if (count == items.Length) Array.Resize(ref items, Math.Max(4, count * 2));
         item.ListIndex = count;
         items[count++] = item;
-        Tally(1);
+        if (Counter is not null) Counter.Steps++;
     }
 
     /// <summary>Puts a member at a place, moving the ones after it along.</summary>
     public void Insert(int index, T item)
     {
-        Close();
+        if (gaps > 0) Close();
         if ((uint)index >= (uint)count)
         {
             Add(item);
@@ -69,11 +73,11 @@ internal sealed class MemberList<T> : IReadOnlyList<T> where T : class, IListMem
     /// <summary>Takes a member out; false when it was not in the list.</summary>
     public bool Remove(T item)
     {
-        if (!Contains(item)) return false;
         int index = item.ListIndex;
+        if ((uint)index >= (uint)count || items[index] != item) return false;
         items[index] = null;
         item.ListIndex = -1;
-        Tally(1);
+        if (Counter is not null) Counter.Steps++;
         if (index < count - 1)
         {
             gaps++;
@@ -85,7 +89,7 @@ internal sealed class MemberList<T> : IReadOnlyList<T> where T : class, IListMem
         {
             count--;
             gaps--;
-            Tally(1);
+            if (Counter is not null) Counter.Steps++;
         }
         return true;
     }
@@ -102,7 +106,7 @@ internal sealed class MemberList<T> : IReadOnlyList<T> where T : class, IListMem
     /// <summary>Copies the members, in order, onto the end of a list.</summary>
     public void CopyTo(List<T> into)
     {
-        Close();
+        if (gaps > 0) Close();
         for (int i = 0; i < count; i++) into.Add(items[i]!);
         Tally(count);
     }
@@ -116,7 +120,6 @@ internal sealed class MemberList<T> : IReadOnlyList<T> where T : class, IListMem
 
     private void Close()
     {
-        if (gaps == 0) return;
         int w = 0;
         for (int i = 0; i < count; i++)
         {

@@ -6,12 +6,14 @@ namespace Spellcrawl.Platform.Core;
 /// </summary>
 public sealed class Scene : IShared
 {
-    private readonly MemberList<SceneObject> roots = new();
+    // The roots' transforms, so that each knows its place and leaves in one step.
+    private readonly MemberList<Transform> roots;
 
     internal Scene(Engine engine, string name, int buildIndex)
     {
         Engine = engine;
-        roots.Counter = engine.Work;
+        roots = new() { Counter = engine.Work };
+        Roots = new RootObjects(roots);
         Name = name;
         BuildIndex = buildIndex;
     }
@@ -29,7 +31,10 @@ public sealed class Scene : IShared
     public bool IsLive { get; private set; }
 
     /// <summary>The root objects in order.</summary>
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Roots { get; }
+
+    /// <summary>The roots' transforms as the engine walks them: their enumerator allocates nothing.</summary>
+    internal MemberList<Transform> RootList => roots;
 
     /// <summary>Makes a new object in this scene, at the root or under a parent.</summary>
     public SceneObject Create(string name, Transform? parent = null)
@@ -48,7 +53,7 @@ public sealed class Scene : IShared
         if (parent is null)
         {
             obj.SetScene(this);
-            roots.Add(obj);
+            roots.Add(obj.Transform);
             obj.RefreshActive();
         }
         else
@@ -61,16 +66,30 @@ public sealed class Scene : IShared
     {
         IsLive = true;
         // By index: a root's Awake may spawn more roots, which wake as they arrive.
-        for (int i = 0; i < roots.Count; i++) roots[i].RefreshActive();
+        for (int i = 0; i < roots.Count; i++) roots[i].SceneObject.RefreshActive();
     }
 
     internal void Unload()
     {
-        while (roots.Count > 0) roots[^1].RemoveNow();
+        while (roots.Count > 0) roots[^1].SceneObject.RemoveNow();
         IsLive = false;
     }
 
-    internal void AddRoot(SceneObject obj) => roots.Add(obj);
+    internal void AddRoot(SceneObject obj) => roots.Add(obj.Transform);
 
-    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj.Transform);
+
+    private sealed class RootObjects(MemberList<Transform> roots) : IReadOnlyList<SceneObject>
+    {
+        public int Count => roots.Count;
+
+        public SceneObject this[int index] => roots[index].SceneObject;
+
+        public IEnumerator<SceneObject> GetEnumerator()
+        {
+            foreach (var root in roots) yield return root.SceneObject;
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

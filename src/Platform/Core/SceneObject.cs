@@ -4,7 +4,7 @@ namespace Spellcrawl.Platform.Core;
 /// A named object in a scene (or in a template, which belongs to no scene and never ticks): a tag,
 /// a layer, an own active flag, a transform and its components.
 /// </summary>
-public sealed class SceneObject : IListMember
+public sealed class SceneObject
 {
     /// <summary>The tag of an object that has none.</summary>
     public const string Untagged = "Untagged";
@@ -12,9 +12,6 @@ public sealed class SceneObject : IListMember
     private readonly List<Component> components = [];
     private bool activeSelf = true;
     private bool activeInHierarchy = true;
-    private int rootIndex = -1;
-
-    int IListMember.ListIndex { get => rootIndex; set => rootIndex = value; }
 
     /// <summary>Makes an object that belongs to no scene: a template, or a part of one.</summary>
     public SceneObject(string name = "Object")
@@ -130,9 +127,10 @@ public sealed class SceneObject : IListMember
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = t.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -143,8 +141,8 @@ public sealed class SceneObject : IListMember
     {
         if (!includeInactive && !activeInHierarchy) return;
         GetComponents(into);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(into, includeInactive);
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.GetComponentsInChildren(into, includeInactive);
     }
 
     /// <summary>The first component of a type on this object or the nearest above it.</summary>
@@ -185,16 +183,16 @@ public sealed class SceneObject : IListMember
     private void NotifyParentChanged()
     {
         for (int i = 0; i < components.Count; i++) components[i].HandleParentChanged();
-        var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++) children[i].SceneObject.NotifyParentChanged();
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.NotifyParentChanged();
     }
 
     internal void SetScene(Scene? scene)
     {
         Scene = scene;
         Transform.CountWorkIn(scene?.Engine.Work);
-        var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++) children[i].SceneObject.SetScene(scene);
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.SetScene(scene);
     }
 
     /// <summary>
@@ -227,16 +225,16 @@ public sealed class SceneObject : IListMember
 
     private void RefreshChildren()
     {
-        var children = Transform.Children;
-        for (int i = 0; i < children.Count; i++) children[i].SceneObject.RefreshActive();
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.RefreshActive();
     }
 
     /// <summary>Deactivates, tells and detaches the whole subtree; the engine calls this at the end of a frame.</summary>
     internal void RemoveNow()
     {
         if (IsDestroyed) return;
-        var children = Transform.Children;
-        while (children.Count > 0) children[^1].SceneObject.RemoveNow();
+        var t = Transform;
+        while (t.ChildCount > 0) t.GetChild(t.ChildCount - 1).SceneObject.RemoveNow();
         running = false;
         activeInHierarchy = false;
         for (int i = components.Count - 1; i >= 0; i--) components[i].HandleRemoved();

@@ -10,6 +10,8 @@ namespace Spellcrawl.Platform.Core;
 internal sealed class TickInterpolation
 {
     private readonly List<TickPose> poses = [];
+    // Poses of transforms no longer followed, for the next spawn to take up without allocating.
+    private readonly Stack<TickPose> spare = [];
 
     /// <summary>How far the frame has got towards the next physics tick, 0 to 1.</summary>
     public float Fraction { get; private set; }
@@ -24,7 +26,8 @@ internal sealed class TickInterpolation
             held.Holders++;
             return;
         }
-        var pose = new TickPose(transform, this) { Index = poses.Count, Holders = 1 };
+        var pose = spare.Count > 0 ? spare.Pop() : new TickPose(this);
+        pose.Follow(transform, poses.Count);
         transform.Pose = pose;
         poses.Add(pose);
     }
@@ -39,6 +42,8 @@ internal sealed class TickInterpolation
         poses[pose.Index] = last;
         last.Index = pose.Index;
         poses.RemoveAt(poses.Count - 1);
+        pose.Transform = null!;
+        spare.Push(pose);
     }
 
     public void BeginTick()

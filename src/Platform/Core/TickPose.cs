@@ -6,13 +6,13 @@ namespace Spellcrawl.Platform.Core;
 /// Where one transform that moves in physics ticks stood at the start and at the end of the last
 /// tick, so that it can be drawn between the two while the frames run ahead of the ticks.
 /// </summary>
-internal sealed class TickPose(Transform transform, TickInterpolation owner)
+internal sealed class TickPose(TickInterpolation owner)
 {
     /// <summary>Further than this in one tick (in world units) is a teleport, and is not smeared.</summary>
     public const float TeleportDistance = 1f;
 
-    public readonly Transform Transform = transform;
     public readonly TickInterpolation Owner = owner;
+    public Transform Transform = null!;
 
     /// <summary>Its place in the owner's list, for removal in one step.</summary>
     public int Index;
@@ -20,11 +20,21 @@ internal sealed class TickPose(Transform transform, TickInterpolation owner)
     /// <summary>How many switches (a body's, a camera's) want this transform drawn between ticks.</summary>
     public int Holders;
 
-    public Vector3 Previous = transform.Position;
-    public Vector3 Current = transform.Position;
+    public Vector3 Previous;
+    public Vector3 Current;
 
     /// <summary>Set when the transform was put somewhere by hand during the tick: that move is not smeared.</summary>
     public bool Cut;
+
+    /// <summary>Starts following a transform, drawn where it is until its first tick.</summary>
+    public void Follow(Transform transform, int index)
+    {
+        Transform = transform;
+        Index = index;
+        Holders = 1;
+        Previous = Current = transform.Position;
+        Cut = false;
+    }
 
     public void BeginTick()
     {

@@ -12,7 +12,8 @@ public sealed class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
-    private readonly MemberList<Transform> children = new();
+    // Made with the first child: most transforms never have one.
+    private MemberList<Transform>? children;
 
     private bool worldDirty = true;
     private Matrix4x4 localToWorld;
@@ -37,13 +38,13 @@ public sealed class Transform : Component
     public Transform? Parent => parent;
 
     /// <summary>The direct children in sibling order.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)children ?? [];
 
     /// <summary>Number of direct children.</summary>
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     /// <summary>The child at a sibling index.</summary>
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => children is not null ? children[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The topmost transform above this one (itself for a root).</summary>
     public Transform Root => parent?.Root ?? this;
@@ -115,8 +116,8 @@ public sealed class Transform : Component
     /// <summary>The first direct child with this name, or null.</summary>
     public Transform? Find(string name)
     {
-        for (int i = 0; i < children.Count; i++)
-            if (children[i].SceneObject.Name == name) return children[i];
+        for (int i = 0; i < ChildCount; i++)
+            if (children![i].SceneObject.Name == name) return children[i];
         return null;
     }
 
@@ -152,17 +153,21 @@ public sealed class Transform : Component
     internal void AttachChild(Transform child, int index = -1)
     {
         child.parent = this;
+        children ??= new() { Counter = EngineOrNull?.Work };
         if (index < 0) children.Add(child);
         else children.Insert(index, child);
     }
 
     internal void DetachChild(Transform child)
     {
-        children.Remove(child);
+        children?.Remove(child);
         child.parent = null;
     }
 
-    internal void CountWorkIn(WorkCounter? counter) => children.Counter = counter;
+    internal void CountWorkIn(WorkCounter? counter)
+    {
+        if (children is not null) children.Counter = counter;
+    }
 
     internal void CopyLocalFrom(Transform other)
     {
@@ -183,9 +188,9 @@ public sealed class Transform : Component
     private void MarkDescendantsDirty()
     {
         worldDirty = true;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < ChildCount; i++)
         {
-            var c = children[i];
+            var c = children![i];
             if (c.worldDirty) continue;
             c.Version++;
             c.MarkDescendantsDirty();

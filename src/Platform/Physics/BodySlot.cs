@@ -23,6 +23,9 @@ internal sealed class BodySlot : IShared
     public readonly Rigidbody2D? Rigidbody;
     public readonly Transform Frame;
     public bool Live = true;
+
+    /// <summary>Set while the rigid body's transform is drawn between ticks.</summary>
+    public bool DrawnBetweenTicks;
     public Body? Aether;
     private int syncedVersion = int.MinValue;
     private Vector2 aetherPosition;

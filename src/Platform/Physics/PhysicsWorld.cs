@@ -104,7 +104,9 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         slot.Live = false;
         body.Slot = null;
         aether.Retire(slot);
-        // Only colliders at or below a body can belong to it.
+        // Only colliders at or below a body can belong to it; and when the body goes with its
+        // object (hidden or removed), those colliders are leaving too.
+        if (!body.SceneObject.IsRunning) return;
         body.SceneObject.GetComponentsInChildren(subtree, includeInactive: true);
         foreach (var c in subtree)
             if (c.Slot is { } s && s.Rigidbody == body) s.MarkAttachmentStale();

@@ -18,7 +18,6 @@ public sealed class Rigidbody2D : Component
     private float linearDrag;
     private Vector2 pendingForce;
     private bool interpolate;
-    private bool drawnBetweenTicks;
 
     /// <summary>Dynamic, kinematic or static.</summary>
     public RigidbodyType2D BodyType = RigidbodyType2D.Dynamic;
@@ -53,7 +52,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             interpolate = value;
-            if (Slot is not null) FollowInterpolate();
+            FollowInterpolate();
         }
     }
 
@@ -124,17 +123,17 @@ public sealed class Rigidbody2D : Component
     {
         var engine = EngineOrNull;
         if (engine is null) return;
+        if (Slot is { DrawnBetweenTicks: true }) engine.Interpolation.Untrack(Transform);
         engine.Physics.Unregister(this);
-        FollowInterpolate();
     }
 
-    // Tracked while the body is in the simulation and asks for it.
+    // Drawn between ticks while the body is in the simulation and asks for it; the slot remembers
+    // which, so a copy (which gets a slot of its own) starts untracked.
     private void FollowInterpolate()
     {
-        bool wanted = interpolate && Slot is not null;
-        if (wanted == drawnBetweenTicks) return;
-        drawnBetweenTicks = wanted;
-        if (wanted) Engine.Interpolation.Track(Transform);
+        if (Slot is not { } slot || slot.DrawnBetweenTicks == interpolate) return;
+        slot.DrawnBetweenTicks = interpolate;
+        if (interpolate) Engine.Interpolation.Track(Transform);
         else Engine.Interpolation.Untrack(Transform);
     }
 
@@ -147,7 +146,6 @@ public sealed class Rigidbody2D : Component
     internal override void ResetRuntimeState()
     {
         Slot = null;
-        drawnBetweenTicks = false;
         pendingForce = Vector2.Zero;
         ContactVelocityChange = Vector2.Zero;
     }

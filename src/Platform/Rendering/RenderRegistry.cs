@@ -16,8 +16,9 @@ public sealed class RenderRegistry : IShared
     private readonly MemberList<Canvas> canvases = new();
     private readonly MemberList<Light2D> lights = new();
     // Sorting through a Comparison made once: sorting through an IComparer wraps it in a new delegate every call.
-    private static readonly Comparison<Renderer> RendererOrder = CompareRenderers;
+    private static readonly Comparison<DrawEntry> DrawOrder = CompareEntries;
     private static readonly Comparison<Canvas> CanvasOrder = CompareCanvases;
+    private DrawEntry[] entries = [];
     private long nextSequence;
     private int nextEffectSeed;
 
@@ -65,9 +66,18 @@ public sealed class RenderRegistry : IShared
     public void GetDrawOrder(List<Renderer> into)
     {
         into.Clear();
-        renderers.CopyTo(into);
-        foreach (var r in into) r.SortHeight = r.Transform.DrawnPosition.Y;
-        into.Sort(RendererOrder);
+        int n = renderers.Count;
+        if (entries.Length < n) entries = new DrawEntry[Math.Max(n, 2 * entries.Length)];
+        // Each renderer's drawn height is worked out once, not at every comparison.
+        for (int i = 0; i < n; i++)
+        {
+            var r = renderers[i];
+            entries[i] = new DrawEntry(r, r.SortingOrder, r.Transform.DrawnPosition.Y, r.Sequence);
+        }
+        var sorted = entries.AsSpan(0, n);
+        sorted.Sort(DrawOrder);
+        foreach (var entry in sorted) into.Add(entry.Renderer);
+        sorted.Clear();
     }
 
     /// <summary>Fills the list with the canvases in drawing order: by sorting order, then in the order they were enabled.</summary>
@@ -106,11 +116,13 @@ public sealed class RenderRegistry : IShared
 
     internal void Remove(Light2D light) => lights.Remove(light);
 
-    private static int CompareRenderers(Renderer a, Renderer b)
+    private readonly record struct DrawEntry(Renderer Renderer, int Order, float Height, long Sequence);
+
+    private static int CompareEntries(DrawEntry a, DrawEntry b)
     {
-        int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        int byOrder = a.Order.CompareTo(b.Order);
         if (byOrder != 0) return byOrder;
-        int byHeight = b.SortHeight.CompareTo(a.SortHeight);
+        int byHeight = b.Height.CompareTo(a.Height);
         return byHeight != 0 ? byHeight : a.Sequence.CompareTo(b.Sequence);
     }
 

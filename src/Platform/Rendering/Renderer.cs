@@ -13,9 +13,6 @@ public abstract class Renderer : Behaviour
 
     internal long Sequence;
 
-    /// <summary>The drawn height the registry sorts by, worked out once per sort.</summary>
-    internal float SortHeight;
-
     /// <inheritdoc/>
     protected internal override void OnEnable() => Engine.Rendering.Add(this);
 

@@ -13,10 +13,9 @@ namespace Spellcrawl.Platform.Tests.Core;
 public class RemovalWorkTests
 {
     /// <summary>A member for list fixtures.</summary>
-    private sealed class Item(int id) : IListMember
+    private sealed class Item(int id) : Component
     {
         public readonly int Id = id;
-        public int ListIndex { get; set; } = -1;
     }
 
     /// <summary>Ticks and keeps a delayed call waiting, so removal has calls to cancel.</summary>
