@@ -16,14 +16,16 @@ public sealed class RenderRegistry : IShared
     private readonly MemberList<Canvas> canvases = new();
     private readonly MemberList<Light2D> lights = new();
     // Sorting through a Comparison made once: sorting through an IComparer wraps it in a new delegate every call.
-    private static readonly Comparison<DrawEntry> DrawOrder = CompareEntries;
+    private readonly Comparison<Renderer> rendererOrder;
     private static readonly Comparison<Canvas> CanvasOrder = CompareCanvases;
-    private DrawEntry[] entries = [];
+    // Each listed renderer's drawn height, by its place in the list, worked out once per sort.
+    private float[] heights = [];
     private long nextSequence;
     private int nextEffectSeed;
 
     internal RenderRegistry(WorkCounter work)
     {
+        rendererOrder = CompareRenderers;
         renderers.Counter = work;
         cameras.Counter = work;
         canvases.Counter = work;
@@ -66,18 +68,11 @@ public sealed class RenderRegistry : IShared
     public void GetDrawOrder(List<Renderer> into)
     {
         into.Clear();
-        int n = renderers.Count;
-        if (entries.Length < n) entries = new DrawEntry[Math.Max(n, 2 * entries.Length)];
-        // Each renderer's drawn height is worked out once, not at every comparison.
-        for (int i = 0; i < n; i++)
-        {
-            var r = renderers[i];
-            entries[i] = new DrawEntry(r, r.SortingOrder, r.Transform.DrawnPosition.Y, r.Sequence);
-        }
-        var sorted = entries.AsSpan(0, n);
-        sorted.Sort(DrawOrder);
-        foreach (var entry in sorted) into.Add(entry.Renderer);
-        sorted.Clear();
+        renderers.CopyTo(into);
+        if (heights.Length < into.Count) heights = new float[Math.Max(into.Count, 2 * heights.Length)];
+        // Copying closed the list's gaps, so each renderer's place is its index here.
+        for (int i = 0; i < into.Count; i++) heights[i] = into[i].Transform.DrawnPosition.Y;
+        into.Sort(rendererOrder);
     }
 
     /// <summary>Fills the list with the canvases in drawing order: by sorting order, then in the order they were enabled.</summary>
@@ -116,13 +111,11 @@ public sealed class RenderRegistry : IShared
 
     internal void Remove(Light2D light) => lights.Remove(light);
 
-    private readonly record struct DrawEntry(Renderer Renderer, int Order, float Height, long Sequence);
-
-    private static int CompareEntries(DrawEntry a, DrawEntry b)
+    private int CompareRenderers(Renderer a, Renderer b)
     {
-        int byOrder = a.Order.CompareTo(b.Order);
+        int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
         if (byOrder != 0) return byOrder;
-        int byHeight = b.Height.CompareTo(a.Height);
+        int byHeight = heights[b.ListIndex].CompareTo(heights[a.ListIndex]);
         return byHeight != 0 ? byHeight : a.Sequence.CompareTo(b.Sequence);
     }
 
