@@ -57,7 +57,6 @@ public sealed partial class Engine : IShared
     /// <summary>The seeded random source.</summary>
     public RandomSource Random { get; }
 
-    /// <summary>The log.</summary>
     public Log Log { get; } = new();
 
     /// <summary>The named layers.</summary>

@@ -21,7 +21,6 @@ public sealed class Scene : IShared
     /// <summary>The engine running the scene.</summary>
     public Engine Engine { get; }
 
-    /// <summary>The scene's name.</summary>
     public string Name { get; }
 
     /// <summary>Its place in the build list, or -1 for a scene outside it.</summary>

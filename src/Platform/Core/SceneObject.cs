@@ -22,7 +22,6 @@ public sealed class SceneObject
         components.Add(Transform);
     }
 
-    /// <summary>The object's name.</summary>
     public string Name;
 
     /// <summary>The tag that components recognise the object by.</summary>
@@ -31,7 +30,6 @@ public sealed class SceneObject
     /// <summary>The layer (0 to 31) physics filters by.</summary>
     public int Layer;
 
-    /// <summary>The object's transform.</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene the object is in; null for a template.</summary>
