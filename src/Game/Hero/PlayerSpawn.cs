@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
+using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
@@ -19,9 +20,13 @@ public class PlayerSpawn : Behaviour
     public Player? new_player;
     [Authored] public Camera? maincamera;
     [Authored] public Joystick? joystick;
+    public ButtonSpellCast? buttonSystem;
+    public Image[] spellImages = [];
     [Authored] public Slider[] statsSlider = [];
     [Authored] public Text[] statsText = [];
+    public Button[] buttons = [];
     [Authored] public Data? data;
+    public SpellList? list;
     [Authored] public SceneObject? GameOverMenu;
     [Authored] public SceneObject? Results;
     [Authored] public PauseManager? pause;

@@ -1,0 +1,9 @@
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Game.Hero;
+
+/// <summary>Gives the scene's hero its own targeting range.</summary>
+public class PlayerRadiusChange : Behaviour
+{
+    [Above(0)] public float new_distance = 14f;
+}
