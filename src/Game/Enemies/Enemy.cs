@@ -1,5 +1,6 @@
-// Skeleton: the fields as documented; the helper that builds this component removes this line and the pragma.
-#pragma warning disable CA1822
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 
@@ -11,6 +12,10 @@ namespace Spellcrawl.Game.Enemies;
 /// </summary>
 public class Enemy : Behaviour
 {
+    // Pickups scatter this far round the place the enemy fell.
+    private const float LootSpread = 0.5f;
+    private const int BigCoinValue = 5;
+
     public float health;
     public float startHealth = 100f;
     public int plusDamageBulletId = -1;
@@ -28,7 +33,75 @@ public class Enemy : Behaviour
     public Enemy? enemyToSummon;
     public int summonEnemyCount;
 
-    public void TakeDamage(float damage, int bulletID) { }
+    // The body stays until the end of the frame; hits that reach it after the killing one must not
+    // drop the loot or count the kill a second time.
+    private bool dead;
 
-    public void PushAway(System.Numerics.Vector3 pushFrom, System.Numerics.Vector3 pushTo, float pushPower, Rigidbody2D body) { }
+    /// <summary>
+    /// Raised with the damage dealt each time a hit lands, after the death check, so a killing hit
+    /// already reads 0 health. Content flashes the enemy and shakes the camera from it.
+    /// </summary>
+    public event Action<Enemy, float>? Damaged;
+
+    protected override void Start() => health = startHealth;
+
+    public void TakeDamage(float damage, int bulletID)
+    {
+        if (dead) return;
+        if (bulletID == plusDamageBulletId) damage = damage * 0.25f + damage;
+        else if (bulletID == minusDamageBulletId) damage = damage + damage * -0.25f;
+        health -= damage;
+        CheckDeath();
+        EventRaiser.Raise(Engine, Damaged, (enemy: this, damage), static (h, s) => ((Action<Enemy, float>)h)(s.enemy, s.damage), "an enemy's hit");
+    }
+
+    [SuppressMessage("Performance", "CA1822", Justification = "Part of every enemy's contract: callers push the enemy they hit.")]
+    public void PushAway(Vector3 pushFrom, Vector3 pushTo, float pushPower, Rigidbody2D body)
+    {
+        var along = pushFrom - pushTo;
+        var direction = Vectors.IsZero(along) ? Vector3.Zero : Vector3.Normalize(along);
+        body.AddForce(new Vector2(direction.X * pushPower, direction.Y * pushPower), ForceMode2D.Force);
+    }
+
+    public void CheckDeath()
+    {
+        if (health > 0f) return;
+        dead = true;
+        health = 0f;
+        Loot();
+        var hero = GetComponent<EnemyController>()?.player?.GetComponent<Player>();
+        if (hero is not null) hero.killedEnemies++;
+        if (death is not null) Instantiate(death, Transform.Position, Transform.Rotation);
+        if (summonNewEnemy)
+        {
+            for (int i = 0; i < summonEnemyCount; i++) SummonEnemy();
+        }
+        Destroy(SceneObject);
+    }
+
+    public void Loot()
+    {
+        int n = Random.Range(minCoins, maxCoins);
+        for (; n >= BigCoinValue; n -= BigCoinValue) Drop(bigCoin);
+        for (int i = 0; i < n; i++) Drop(coin);
+        int m = Random.Range(minHealPoints, maxHealPoints);
+        for (int i = 0; i < m; i++) Drop(healthCoin);
+    }
+
+    public void SummonEnemy()
+    {
+        if (enemyToSummon is null) return;
+        var minion = Instantiate(enemyToSummon, Transform.Position, Quaternion.Identity);
+        minion.isMinion = true;
+        var minionController = minion.GetComponent<EnemyController>();
+        if (minionController is not null) minionController.player = GetComponent<EnemyController>()?.player;
+    }
+
+    private void Drop(SceneObject? pickup)
+    {
+        if (pickup is null) return;
+        var offset = Random.InsideUnitCircle * LootSpread;
+        var at = Transform.Position;
+        Instantiate(pickup, new Vector3(at.X + offset.X, at.Y + offset.Y, at.Z), Quaternion.Identity);
+    }
 }

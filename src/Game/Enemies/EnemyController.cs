@@ -1,5 +1,3 @@
-// Skeleton: the fields as documented; the helper that builds this component removes this line and the pragma.
-#pragma warning disable CA1822
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Navigation;
@@ -14,6 +12,12 @@ namespace Spellcrawl.Game.Enemies;
 /// </summary>
 public class EnemyController : Behaviour
 {
+    private const int Stun = 0;
+    private const int Hobble = 1;
+    // A hit stuns one time in seven or so and hobbles a little under half the time.
+    private const float StunChance = 0.85f;
+    private const float HobbleChance = 0.56f;
+
     public int effect = -1;
     public float EffectRate = 2f;
     public float currentEffectTime;
@@ -27,7 +31,32 @@ public class EnemyController : Behaviour
     public int currentEffectCount;
     public bool effectState;
 
-    public void Effects(int _effect) { }
+    protected override void Start()
+    {
+        agent = GetComponent<NavAgent>();
+        if (agent is not null)
+        {
+            // The enemy is a flat sprite: the agent only carries it about.
+            agent.UpdateRotation = false;
+            agent.UpdateUpAxis = false;
+            current_speed = agent.Speed;
+        }
+        currentEffectImage = Transform.ChildCount > 0 ? Transform.GetChild(0).GetComponent<SpriteRenderer>() : null;
+    }
 
-    public void ReturnSpeed() { }
+    // A successful roll replaces the effect in force and leaves its clocks and counts where they
+    // were: running the effect down is the frame tick's business.
+    public void Effects(int _effect)
+    {
+        if (_effect is not (Stun or Hobble)) return;
+        float chance = _effect == Stun ? StunChance : HobbleChance;
+        if (Random.Value <= chance) return;
+        effect = _effect;
+        if (currentEffectImage is not null && _effect < effectsSprite.Length) currentEffectImage.Sprite = effectsSprite[_effect];
+    }
+
+    public void ReturnSpeed()
+    {
+        if (agent is not null) agent.Speed = current_speed;
+    }
 }

@@ -4,7 +4,7 @@ namespace Spellcrawl.Platform.Core;
 /// Raises an event of a service one handler at a time, so that a failing handler is logged (or, in
 /// tests, rethrown) and does not keep the others from hearing.
 /// </summary>
-internal static class EventRaiser
+public static class EventRaiser
 {
     public static void Raise<TState>(Engine engine, Delegate? handlers, TState state, Action<Delegate, TState> call, string what)
     {
