@@ -1,5 +1,3 @@
-// Skeleton: the fields as documented; the helper that builds this component removes this line and the pragma.
-#pragma warning disable CA1822
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Game.Hero;
@@ -10,11 +8,28 @@ public class ButtonSpellCast : Behaviour
     public PlayerShoot? player;
     public PlayerController? playerCon;
 
-    public void fire() { }
+    protected override void Start() => playerCon = player?.GetComponent<PlayerController>();
 
-    public void nofire() { }
+    // The hero walks slowly while it casts.
+    public void fire()
+    {
+        if (player is null) return;
+        if (playerCon is not null) playerCon.speed = playerCon.slowSpeed;
+        player.fire = true;
+    }
 
-    public void Click() { }
+    public void nofire()
+    {
+        if (player is null) return;
+        if (playerCon is not null) playerCon.speed = playerCon.saveSpeed;
+        player.fire = false;
+    }
 
-    public void spellChange() { }
+    // A tap asks the pickup the hero stands at to act; elsewhere it means nothing.
+    public void Click()
+    {
+        if (player is not null && player.isSpell) player.click = true;
+    }
+
+    public void spellChange() => player?.ChangeSpells();
 }

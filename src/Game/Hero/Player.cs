@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Audio;
@@ -116,6 +117,7 @@ public class Player : Behaviour
         if (health > 0) return;
         health = 0;
         UpdateHealthImage();
+        EnemiesStopGoing();
         if (deathAnimation is not null)
             currentDeathAnimation = Instantiate(deathAnimation, Transform.Position, Transform.Rotation);
         SceneObject.SetActive(false);
@@ -134,6 +136,27 @@ public class Player : Behaviour
         Prefs.Save();
         GameOverMenu?.SetActive(true);
     }
+
+    // The room's enemies stand still over the hero's corpse until a revival lets them go again.
+    public void EnemiesStopGoing()
+    {
+        var enemies = GetComponent<PlayerShoot>()?.enemiList;
+        if (enemies is null) return;
+        foreach (var enemy in enemies)
+        {
+            var agent = ControllerOf(enemy)?.agent;
+            if (agent is not null) agent.Speed = 0f;
+        }
+    }
+
+    public void enemyContinueGoing()
+    {
+        var enemies = GetComponent<PlayerShoot>()?.enemiList;
+        if (enemies is null) return;
+        foreach (var enemy in enemies) ControllerOf(enemy)?.ReturnSpeed();
+    }
+
+    private static EnemyController? ControllerOf(Enemy enemy) => Alive(enemy) ? enemy.GetComponent<EnemyController>() : null;
 
     public IEnumerator BecomeInvincible(SpriteRenderer sprite)
     {

@@ -47,6 +47,12 @@ public class PlayerSpawn : Behaviour
         var hero = Instantiate(player, Transform.Position, Transform.Rotation);
         new_player = hero;
 
+        var shoot = hero.GetComponent<PlayerShoot>();
+        if (shoot is not null)
+        {
+            shoot.images = spellImages;
+            shoot.buttons = buttons;
+        }
         var controller = hero.GetComponent<PlayerController>();
         if (controller is not null) controller.joystick = joystick;
         hero.HealthImage = At(statsSlider, 0);
@@ -59,8 +65,10 @@ public class PlayerSpawn : Behaviour
         hero.pauseAction = pause;
         var follow = maincamera?.GetComponent<CamFollowPlayer>();
         if (follow is not null) follow.Player = hero.Transform;
+        if (buttonSystem is not null) buttonSystem.player = shoot;
         hero.data = data;
         LoadData(hero);
+        shoot?.UpdateSpells();
         pause?.ResumeGame();
     }
 
@@ -69,17 +77,62 @@ public class PlayerSpawn : Behaviour
         if (data is null) return;
         hero.startHealth = data.classHp;
         hero.startMana = data.classMp;
+        var shoot = hero.GetComponent<PlayerShoot>();
+        if (shoot is not null) shoot.manaReload = data.manaReload;
         // A new run restores nothing more: the hero fills its health on its first frame.
-        if (data.hp == 0) return;
+        if (data.hp == 0)
+        {
+            if (shoot is not null) AddBonusSpell(shoot);
+            return;
+        }
         hero.health = data.hp;
         hero.Heal(0);
         hero.coinsNumber = data.coins;
+        if (shoot is null) return;
+        RestoreSpells(shoot);
+        shoot.UpdateSpells();
     }
+
+    // The run save holds the slots by catalogue position; the last position stands for an empty slot 1.
+    private void RestoreSpells(PlayerShoot shoot)
+    {
+        int emptySlot = Catalogue.Length - 1;
+        int active = data!.bulletIndex[0], reserve = data.bulletIndex[1];
+        if (!InCatalogue(active) || (reserve != emptySlot && !InCatalogue(reserve)))
+        {
+            // Only a damaged or hand-edited save gets here: play on with the class's own spell.
+            Log.Warning($"The run save's spells [{active}, {reserve}] are not all in the catalogue of {Catalogue.Length}, so the class's starting spell is kept and slot 1 left empty.");
+            return;
+        }
+        Destroy(shoot.bullets[0]?.SceneObject);
+        shoot.bullets[0] = null;
+        shoot.AddNewSpell(Catalogue[active]);
+        if (reserve != emptySlot) shoot.AddNewSpell(Catalogue[reserve]);
+        else AddBonusSpell(shoot);
+    }
+
+    private void AddBonusSpell(PlayerShoot shoot)
+    {
+        int bonus = data!.secondSpell;
+        if (bonus == -1) return;
+        if (!InCatalogue(bonus))
+        {
+            Log.Warning($"The class's bonus spell {bonus} is not in the catalogue of {Catalogue.Length}, so slot 1 is left empty.");
+            return;
+        }
+        shoot.AddNewSpell(Catalogue[bonus]);
+    }
+
+    private Spell[] Catalogue => list?.AllSpells ?? [];
+
+    private bool InCatalogue(int position) => (uint)position < (uint)Catalogue.Length;
 
     public void HealPlayer()
     {
         if (new_player is null) return;
         GameOverMenu?.SetActive(false);
+        new_player.GetComponent<PlayerShoot>()?.CheckHandsPosition();
+        new_player.enemyContinueGoing();
         new_player.health = new_player.startHealth / 2;
         new_player.UpdateHealthImage();
         new_player.SceneObject.SetActive(true);
