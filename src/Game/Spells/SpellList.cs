@@ -1,3 +1,4 @@
+using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.UI;
 
@@ -20,4 +21,14 @@ public class SpellList : Behaviour
     [Authored] public Spell[] AllSpells = [];
     public SceneObject? Decoration;
     public List<SubList> createSpells = [];
+
+    /// <summary>
+    /// Writes the catalogue positions of the hero's two slots into a run's <c>bulletIndex</c>, as a
+    /// floor exit saves them: an empty slot 1 is stored as the last position.
+    /// </summary>
+    public void SaveHeldSpells(PlayerShoot shoot, int[] bulletIndex)
+    {
+        if (shoot.bullets[0] is { } active) bulletIndex[0] = active.listID;
+        bulletIndex[1] = Alive(shoot.bullets[1]) ? shoot.bullets[1]!.listID : AllSpells.Length - 1;
+    }
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Spellcrawl.Game.Enemies;
+using Spellcrawl.Platform.Navigation;
+
+namespace Spellcrawl.Game.Tests.Hero;
+
+/// <summary>The hero's death stands the room's enemies still; a revival lets them go again.</summary>
+public class EnemyFreezeTests
+{
+    private static NavAgent Walking(Enemy enemy, float speed)
+    {
+        var agent = enemy.SceneObject.AddComponent<NavAgent>();
+        agent.Speed = speed;
+        var controller = enemy.SceneObject.AddComponent<EnemyController>();
+        controller.agent = agent;
+        controller.current_speed = speed;
+        return agent;
+    }
+
+    [Fact]
+    public void The_hero_s_death_stops_every_living_enemy_of_the_room_and_passes_over_the_rest()
+    {
+        using var rig = new CastingRig();
+        var first = Walking(rig.AddEnemy(new Vector3(3, 0, 0)), 3.5f);
+        var gone = rig.AddEnemy(new Vector3(4, 0, 0));
+        var goneAgent = Walking(gone, 2f);
+        rig.AddEnemy(new Vector3(5, 0, 0));
+        var last = Walking(rig.AddEnemy(new Vector3(30, 0, 0)), 1.5f);
+        rig.World.Engine.Destroy(gone.SceneObject);
+        rig.World.Step();
+
+        rig.Hero.TakeDamage(1000);
+
+        Assert.Equal((0f, 0f), (first.Speed, last.Speed));
+        Assert.Equal(2f, goneAgent.Speed);
+        Assert.False(rig.Hero.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_revival_puts_the_hands_back_in_their_pose()
+    {
+        using var rig = new CastingRig(playerIndex: 0, newPosition: true);
+        rig.Hero.TakeDamage(1000);
+        rig.FirstHand.Transform.LocalPosition = Vector3.Zero;
+        rig.SecondHand.SetActive(true);
+        rig.World.StepSeconds(2.1);
+
+        rig.Spawn.HealPlayer();
+        rig.World.Step();
+
+        Assert.True(rig.Hero.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector3(0.12f, -0.058f, 0f), rig.FirstHand.Transform.LocalPosition);
+        Assert.False(rig.SecondHand.ActiveSelf);
+    }
+}
