@@ -37,6 +37,21 @@ public class EnemyFreezeTests
     }
 
     [Fact]
+    public void A_revival_gives_every_frozen_enemy_its_own_speed_back()
+    {
+        using var rig = new CastingRig();
+        var first = Walking(rig.AddEnemy(new Vector3(3, 0, 0)), 3.5f);
+        var last = Walking(rig.AddEnemy(new Vector3(30, 0, 0)), 1.5f);
+        rig.World.Step();
+        rig.Hero.TakeDamage(1000);
+        rig.World.StepSeconds(2.1);
+
+        rig.Spawn.HealPlayer();
+
+        Assert.Equal((3.5f, 1.5f), (first.Speed, last.Speed));
+    }
+
+    [Fact]
     public void A_revival_puts_the_hands_back_in_their_pose()
     {
         using var rig = new CastingRig(playerIndex: 0, newPosition: true);
