@@ -6,4 +6,6 @@ namespace Spellcrawl.Game.Spells;
 public class BulletExplosion : Behaviour
 {
     [Authored] public BulletProjectile? explosionbullet;
+
+    protected override void Start() => explosionbullet?.Explosion();
 }

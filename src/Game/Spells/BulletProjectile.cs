@@ -1,8 +1,8 @@
-// Skeleton: the fields as documented; the helper that builds this component removes this line and the pragma.
-#pragma warning disable CA1822
 using System.Numerics;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
 
 namespace Spellcrawl.Game.Spells;
 
@@ -36,11 +36,118 @@ public class BulletProjectile : Behaviour
     public float explosion_time = 1f;
     public bool isStuck;
 
-    public void Explosion() { }
+    // Made at a copy's first explosion rather than on the template, so a spawn does not copy it;
+    // a stuck projectile that explodes again reuses it.
+    private List<Collider2D>? explosionHits;
 
-    public void TimeToExplosion() { }
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        // The wait holds the fuse too: a projectile only burns it once it flies.
+        if (timeStart > 0f)
+        {
+            timeStart -= dt;
+            return;
+        }
+        if (explosion_bullet) TimeToExplosion();
+        var step = direction * (speed * dt);
+        // Along its own axes, so a projectile flies the way it was spawned facing and follows any turn.
+        if (step != Vector2.Zero) Transform.Translate(Vector3.Transform(new Vector3(step, 0f), Transform.Rotation));
+    }
 
-    public void CheckNewBulletsBecome() { }
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        // A bolt still growing in the hero's hand must not go off against whatever it passes.
+        if (bulletGettingBigger) return;
+        switch (other.Tag)
+        {
+            case Tags.Wall:
+                break;
+            case Tags.Enemy:
+                HitEnemy(other);
+                break;
+            case Tags.EnemyBullet:
+                // A shield eats enemy shots and keeps going; anything else passes through them.
+                if (isShield) Destroy(other.SceneObject);
+                return;
+            default:
+                return;
+        }
+        Explosion();
+        CheckNewBulletsBecome();
+        if (destroyable) Destroy(SceneObject);
+    }
 
-    public void StucknEnemy(Transform target) { }
+    private void HitEnemy(Collider2D other)
+    {
+        var target = other.Transform;
+        StucknEnemy(target);
+        var enemy = other.GetComponent<Enemy>();
+        if (enemy is null) return;
+        enemy.TakeDamage(damage, bulletID);
+        var body = other.GetComponent<Rigidbody2D>();
+        if (body is not null)
+        {
+            // Both may be set: the push and the pull then go on together.
+            if (pushout_bullet) enemy.PushAway(target.Position, Transform.Position, pushPower, body);
+            if (pushto_bullet) enemy.PushAway(Transform.Position, target.Position, pushPower, body);
+        }
+        other.GetComponent<EnemyController>()?.Effects(effect);
+    }
+
+    public void Explosion()
+    {
+        if (!explosion_bullet) return;
+        var at = Transform.Position;
+        if (explosion is not null) Destroy(Instantiate(explosion, at, Quaternion.Identity), explosion_time);
+        explosionHits ??= [];
+        Physics.OverlapCircleAll(new Vector2(at.X, at.Y), explosion_radius, explosionHits);
+        // One hit per collider found: an enemy with two colliders in the blast takes it twice.
+        for (int i = 0; i < explosionHits.Count; i++)
+        {
+            var hit = explosionHits[i];
+            var enemy = hit.GetComponent<Enemy>();
+            if (enemy is null) continue;
+            enemy.TakeDamage(damage, bulletID);
+            var body = hit.GetComponent<Rigidbody2D>();
+            if (body is not null) enemy.PushAway(hit.Transform.Position, at, pushPower, body);
+        }
+    }
+
+    public void TimeToExplosion()
+    {
+        if (timeToExplosion > 0f)
+        {
+            timeToExplosion -= Time.DeltaTime;
+            return;
+        }
+        Explosion();
+        Destroy(SceneObject);
+    }
+
+    public void CheckNewBulletsBecome()
+    {
+        if (!createNewBullets || new_blletToSpawn is null) return;
+        foreach (var spawnPoint in bulletSpawnpos)
+        {
+            if (spawnPoint is null) continue;
+            var copy = Instantiate(new_blletToSpawn, spawnPoint.Position, spawnPoint.Rotation);
+            // A split-off never splits again, even when it is a copy of this very projectile.
+            copy.createNewBullets = false;
+            // Split-off templates may wait with their projectile and collider switched off.
+            copy.Enabled = true;
+            var box = copy.GetComponent<BoxCollider2D>();
+            if (box is not null) box.Enabled = true;
+            Destroy(copy.SceneObject, 2f);
+        }
+    }
+
+    public void StucknEnemy(Transform target)
+    {
+        if (!isStuck) return;
+        speed = 0f;
+        Transform.SetParent(target, worldPositionStays: true);
+        // Stuck, it rides on what it hit until its lifetime or its fuse runs out.
+        destroyable = false;
+    }
 }

@@ -6,4 +6,12 @@ namespace Spellcrawl.Game.Spells;
 public class BulletSpriteFixed : Behaviour
 {
     [Authored] public SceneObject? parent;
+
+    protected override void Start()
+    {
+        if (parent is null) return;
+        // The quaternion's z component, read as degrees, lies within one degree of zero: the picture
+        // ends up upright, tilted at most a degree.
+        Transform.Rotation = Euler.AboutZ(-parent.Transform.Rotation.Z);
+    }
 }
