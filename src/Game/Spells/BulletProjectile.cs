@@ -36,6 +36,9 @@ public class BulletProjectile : Behaviour
     public float explosion_time = 1f;
     public bool isStuck;
 
+    // What it is stuck in, while it rides on it.
+    private Transform? stuckIn;
+
     // Made at a copy's first explosion rather than on the template, so a spawn does not copy it;
     // a stuck projectile that explodes again reuses it.
     private List<Collider2D>? explosionHits;
@@ -144,9 +147,12 @@ public class BulletProjectile : Behaviour
 
     public void StucknEnemy(Transform target)
     {
-        if (!isStuck) return;
+        // Once stuck it stays on what it hit: moving on to each enemy that touches it would hand
+        // it back and forth between two enemies standing together.
+        if (!isStuck || (stuckIn is not null && Transform.Parent == stuckIn)) return;
         speed = 0f;
         Transform.SetParent(target, worldPositionStays: true);
+        stuckIn = target;
         // Stuck, it rides on what it hit until its lifetime or its fuse runs out.
         destroyable = false;
     }
