@@ -12,6 +12,7 @@ var benchmarks = new Dictionary<string, Action>
     ["widgets"] = WidgetsFrameBenchmark.Run,
     ["spawn"] = SpawnBenchmark.Run,
     ["removal"] = RemovalBenchmark.Run,
+    ["fight"] = FightBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
