@@ -7,12 +7,10 @@ namespace Spellcrawl.Game.Tests.Spells;
 
 /// <summary>
 /// What a projectile does to the enemies it hits, seen in their health, their bodies and their
-/// status effects: these wait for the enemies' own vitals and effects to be built.
+/// status effects.
 /// </summary>
 public class ProjectileEnemyHitTests
 {
-    private const string NeedsEnemyVitals = "Waits for Enemy.TakeDamage, Enemy.PushAway and EnemyController.Effects to be built";
-
     private static float Lost(Enemy enemy) => enemy.startHealth - enemy.health;
 
     public static TheoryData<int, float, int, int, float> Blasts => new()
@@ -26,7 +24,7 @@ public class ProjectileEnemyHitTests
         { 1, 1f, Layers.IgnoreRaycast, 0, 0f },
     };
 
-    [Theory(Skip = NeedsEnemyVitals)]
+    [Theory]
     [MemberData(nameof(Blasts))]
     public void An_explosion_hits_an_enemy_once_for_each_of_its_colliders_the_blast_finds(
         int colliders, float distance, int layer, int bulletID, float lost)
@@ -50,7 +48,7 @@ public class ProjectileEnemyHitTests
         Assert.Equal(lost, Lost(enemy), 1e-4f);
     }
 
-    [Fact(Skip = NeedsEnemyVitals)]
+    [Fact]
     public void An_exploding_projectile_hits_the_enemy_it_strikes_directly_and_again_with_its_blast()
     {
         using var range = new ShootingRange();
@@ -64,7 +62,7 @@ public class ProjectileEnemyHitTests
         Assert.Equal((20f, 10f), (Lost(struck), Lost(nearby)));
     }
 
-    [Theory(Skip = NeedsEnemyVitals)]
+    [Theory]
     [InlineData(true, false, 1f)]
     [InlineData(false, true, -1f)]
     [InlineData(true, true, 0f)]
@@ -91,7 +89,7 @@ public class ProjectileEnemyHitTests
         Assert.Equal(0f, body.Velocity.Y, 1e-4f);
     }
 
-    [Theory(Skip = NeedsEnemyVitals)]
+    [Theory]
     [InlineData(0, 0.9f, 0)]
     [InlineData(0, 0.85f, -1)]
     [InlineData(1, 0.6f, 1)]
