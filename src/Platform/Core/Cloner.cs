@@ -15,6 +15,7 @@ internal sealed class Cloner
             .CreateDelegate<Func<object, object>>();
 
     private readonly Dictionary<Type, FieldInfo[]> fieldCache = [];
+    private readonly Dictionary<Type, FieldInfo[]> referenceFieldCache = [];
     private readonly Dictionary<Type, bool> needsDeepCopy = [];
     // Original → copy for everything copied so far in one clone: the hierarchy first, then records.
     private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
@@ -55,9 +56,12 @@ internal sealed class Cloner
         return copy;
     }
 
+    // The copy starts as a shallow copy of the original, so only fields that can hold a reference
+    // may need another value; plain numbers, flags and vectors are left alone (reading them through
+    // reflection would box each one, on every spawn).
     private void CopyFields(object from, object to, Type type)
     {
-        foreach (var f in FieldsOf(type))
+        foreach (var f in ReferenceFieldsOf(type))
         {
             var value = f.GetValue(from);
             var copied = CopyValue(value);
@@ -131,6 +135,12 @@ internal sealed class Cloner
             if (!ft.IsValueType ? ft != typeof(string) : NeedsDeepCopy(ft)) { needs = true; break; }
         }
         return needsDeepCopy[type] = needs;
+    }
+
+    private FieldInfo[] ReferenceFieldsOf(Type type)
+    {
+        if (referenceFieldCache.TryGetValue(type, out var fields)) return fields;
+        return referenceFieldCache[type] = FieldsOf(type).Where(f => !f.FieldType.IsValueType || NeedsDeepCopy(f.FieldType)).ToArray();
     }
 
     // Every instance field of the type and its bases, stopping at the engine's component bases,
