@@ -23,8 +23,9 @@ public sealed class GameAssets
         var tiles = sheets["tiles"];
         TorchFrames = [tiles["torch_0"], tiles["torch_1"]];
         TorchAnimation = Animations.Looping("torch", Animations.Clip(tiles, "torch", 6f, true, "torch_0", "torch_1"));
+        Spells = SpellCatalogue.Build(SpellCatalogue.Parse(ContentFiles.ReadText(SpellsFile.File)), sheets);
         HeroDefinitions = HeroBuilder.Parse(ContentFiles.ReadText(HeroesFile.File));
-        Heroes = HeroBuilder.Build(HeroDefinitions, sheets, Sounds);
+        Heroes = HeroBuilder.Build(HeroDefinitions, sheets, Sounds, Spells);
     }
 
     public SpriteSheets Sheets { get; }
@@ -39,6 +40,9 @@ public sealed class GameAssets
 
     /// <summary>The torch's flicker.</summary>
     public AnimatorController TorchAnimation { get; }
+
+    /// <summary>The spell catalogue every scene shares.</summary>
+    public SpellCatalogue Spells { get; }
 
     /// <summary>The hero classes as heroes.json describes them.</summary>
     public HeroesFile HeroDefinitions { get; }

@@ -16,5 +16,6 @@ namespace Spellcrawl.Content.Definitions;
     NumberHandling = JsonNumberHandling.Strict,
     UseStringEnumConverter = true)]
 [JsonSerializable(typeof(HeroesFile))]
+[JsonSerializable(typeof(SpellsFile))]
 [JsonSerializable(typeof(Dictionary<string, SoundEffectRecipe>))]
 internal sealed partial class ContentJson : JsonSerializerContext;

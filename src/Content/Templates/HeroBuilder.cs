@@ -4,6 +4,7 @@ using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
@@ -14,12 +15,15 @@ namespace Spellcrawl.Content.Templates;
 
 /// <summary>
 /// Builds the hero templates from heroes.json: a body that walks and faces, two floating hands, a
-/// round solid body pushed by the joystick, and the corpse and revival effect of the class.
+/// round solid body pushed by the joystick, the corpse and revival effect of the class, and what
+/// casting needs: the hands' spawn points, the aim point and the class's starting spell in slot 0.
 /// </summary>
 public static class HeroBuilder
 {
     /// <summary>The layer heroes are on; enemy attacks test against it.</summary>
     public const int Layer = 8;
+
+    private const string SpawnPointName = "Spawn Point";
 
     private const int BodyOrder = 0, HandOrder = 1, CorpseOrder = -50, EffectOrder = 2;
 
@@ -32,7 +36,7 @@ public static class HeroBuilder
     }
 
     /// <summary>The templates by hero class index: 0 Rogue, 1 Knight, 2 Mag.</summary>
-    public static Player[] Build(HeroesFile file, SpriteSheets sheets, Sounds sounds)
+    public static Player[] Build(HeroesFile file, SpriteSheets sheets, Sounds sounds, SpellCatalogue spells)
     {
         var check = new ContentCheck(HeroesFile.File) { Entry = "(file)" };
         var revive = RevivalEffect(file.Revival.Build(check, sheets, "revival", loop: true, "revival"));
@@ -44,13 +48,14 @@ public static class HeroBuilder
         {
             var hero = file.Heroes[index];
             check.Entry = hero.Name;
-            players[index] = Hero(hero, index, file, new HeroParts(check, sheets, sounds, revive, attack, melee));
+            players[index] = Hero(hero, index, file, new HeroParts(check, sheets, sounds, revive, attack, melee, spells));
         }
         return players;
     }
 
     private sealed record HeroParts(
-        ContentCheck Check, SpriteSheets Sheets, Sounds Sounds, SceneObject Revive, AnimationClip Attack, AnimationClip Melee);
+        ContentCheck Check, SpriteSheets Sheets, Sounds Sounds, SceneObject Revive, AnimationClip Attack, AnimationClip Melee,
+        SpellCatalogue Spells);
 
     private static Player Hero(HeroDefinition hero, int index, HeroesFile file, HeroParts parts)
     {
@@ -73,8 +78,8 @@ public static class HeroBuilder
         var handSprite = check.Sprite(parts.Sheets, hero.Hand, "hand");
         var handController = Animations.Hand(hero.Name + " hand",
             new AnimationClip(hero.Name + " hand rest", [handSprite], 1f, true), parts.Attack, parts.Melee);
-        Hand(root, "Hand Right", At(file.Hands.Right), handSprite, handController);
-        Hand(root, "Hand Left", At(file.Hands.Left), handSprite, handController);
+        var right = Hand(root, "Hand Right", At(file.Hands.Right), handSprite, handController, file.Hands.SpawnPoints);
+        var left = Hand(root, "Hand Left", At(file.Hands.Left), handSprite, handController, file.Hands.SpawnPoints);
 
         var rb = root.AddComponent<Rigidbody2D>();
         rb.Mass = hero.Body.Mass;
@@ -97,12 +102,37 @@ public static class HeroBuilder
         player.moneyCountClip = check.Sound(parts.Sounds, hero.CoinSound, "coinSound");
         player.deathAnimation = Corpse(check.Sprite(parts.Sheets, hero.Corpse, "corpse"), hero.Name);
         player.healAnimation = parts.Revive;
+
+        Shoot(root, player, file.Hands, right, left, parts.Spells.NewCopy(parts.Spells.StartSpell(index).listID));
         return player;
     }
 
+    // Casting: the two hands with their spawn points, the aim point, and the class's starting spell
+    // held in slot 0 as a copy inside the first hand.
+    private static void Shoot(SceneObject root, Player player, HandsDefinition hands, handsAnimation first, handsAnimation second, Spell start)
+    {
+        var shoot = root.AddComponent<PlayerShoot>();
+        shoot.player = player;
+        shoot.distanceAbleToShoot = hands.TargetRange;
+        shoot.hands = [first.SceneObject, second.SceneObject];
+        shoot.handsAnimations = [first, second];
+        shoot.hands_1_bulletSpawnPosition = SpawnPoints(first);
+        shoot.hands_2_bulletSpawnPosition = SpawnPoints(second);
+        shoot.BulletSpawnPosition = shoot.hands_1_bulletSpawnPosition;
+        var aim = new SceneObject("BulletPoint") { Layer = Layer };
+        aim.Transform.SetParent(root.Transform);
+        shoot.BulletPoint = aim.Transform;
+        start.Transform.SetParent(first.Transform, worldPositionStays: false);
+        shoot.bullets[0] = start;
+    }
+
+    private static Transform[] SpawnPoints(handsAnimation hand) =>
+        hand.Transform.Children.Where(c => c.SceneObject.Name.StartsWith(SpawnPointName, StringComparison.Ordinal)).ToArray();
+
     private static Vector3 At(IReadOnlyList<float> xy) => new(xy[0], xy[1], 0f);
 
-    private static void Hand(SceneObject root, string name, Vector3 at, Sprite sprite, AnimatorController controller)
+    private static handsAnimation Hand(SceneObject root, string name, Vector3 at, Sprite sprite, AnimatorController controller,
+        IReadOnlyList<IReadOnlyList<float>> spawnPoints)
     {
         var hand = new SceneObject(name) { Layer = Layer };
         hand.Transform.SetParent(root.Transform);
@@ -112,7 +142,17 @@ public static class HeroBuilder
         renderer.SortingOrder = HandOrder;
         var animator = hand.AddComponent<Animator>();
         animator.Controller = controller;
-        hand.AddComponent<handsAnimation>().animator = animator;
+        var animation = hand.AddComponent<handsAnimation>();
+        animation.animator = animator;
+        // Entry 0 is the main spawn point; the others fan out for spells that cast from all of them.
+        for (int i = 0; i < spawnPoints.Count; i++)
+        {
+            var point = new SceneObject($"{SpawnPointName} {i}") { Layer = Layer };
+            point.Transform.SetParent(hand.Transform);
+            point.Transform.LocalPosition = new Vector3(spawnPoints[i][0], spawnPoints[i][1], 0f);
+            point.Transform.LocalRotation = Euler.ToQuaternion(new Vector3(0f, 0f, spawnPoints[i][2]));
+        }
+        return animation;
     }
 
     private static SceneObject Corpse(Sprite sprite, string className)

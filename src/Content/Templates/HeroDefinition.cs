@@ -70,17 +70,26 @@ public sealed record HeroBodyDefinition(float Mass, float Drag, float Radius, fl
     }
 }
 
-/// <summary>The two floating hands every hero has: where they float and how they cast.</summary>
+/// <summary>
+/// The two floating hands every hero has: where they float, how they cast, the spawn points each
+/// casts from (x, y and a turn in degrees, in the hand's own axes; the first is the main one), and
+/// how far away the hero aims at an enemy.
+/// </summary>
 public sealed record HandsDefinition(
     IReadOnlyList<float> Right,
     IReadOnlyList<float> Left,
     ClipDefinition Attack,
-    ClipDefinition Melee) : IShared
+    ClipDefinition Melee,
+    IReadOnlyList<IReadOnlyList<float>> SpawnPoints,
+    float TargetRange) : IShared
 {
     public void Check(ContentCheck check)
     {
         check.Count(Right, 2, "right");
         check.Count(Left, 2, "left");
+        check.NotEmpty(SpawnPoints, "spawnPoints");
+        foreach (var point in SpawnPoints) check.Count(point, 3, "spawnPoints");
+        check.Above(TargetRange, 0f, "targetRange");
         Attack.Check(check, "attack");
         Melee.Check(check, "melee");
     }

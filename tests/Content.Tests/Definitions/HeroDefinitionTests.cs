@@ -40,7 +40,10 @@ public class HeroDefinitionTests
     {
         var file = HeroBuilder.Parse(Break(shipped, broken));
 
-        var error = Assert.Throws<ContentException>(() => HeroBuilder.Build(file, SpriteSheets.Load(), Sounds.Load()));
+        var sheets = SpriteSheets.Load();
+        var spells = SpellCatalogue.Build(SpellCatalogue.Parse(ContentFiles.ReadText(SpellsFile.File)), sheets);
+
+        var error = Assert.Throws<ContentException>(() => HeroBuilder.Build(file, sheets, Sounds.Load(), spells));
 
         Assert.Equal((entry, field), (error.Entry, error.Field));
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);

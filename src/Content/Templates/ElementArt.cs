@@ -1,0 +1,35 @@
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+
+namespace Spellcrawl.Content.Templates;
+
+/// <summary>One element's look: the spell form sheet in its colours, its glow and its blast.</summary>
+public sealed class ElementArt
+{
+    /// <summary>The sheet every element's spell art is recoloured from.</summary>
+    public const string FormSheet = "spellforms";
+
+    private const float BlastFps = 12f;
+
+    private static readonly string[] BlastFrames = ["blast_0", "blast_1", "blast_2", "blast_3"];
+
+    public ElementArt(ElementDefinition element, SpriteSheets sheets)
+    {
+        var palette = element.Palette();
+        Sprites = RecolouredSheet.Recolour(sheets[FormSheet], FormSheet + " " + element.Name, palette);
+        // The second-brightest step: the brightest is near white in every element.
+        Glow = palette[4];
+        Blast = new AnimationClip(element.Name + " blast",
+            BlastFrames.Select(f => (IShared)Sprites[f]).ToArray(), BlastFps, loop: false);
+    }
+
+    public RecolouredSheet Sprites { get; }
+
+    /// <summary>The colour of the light a glowing projectile casts.</summary>
+    public Color Glow { get; }
+
+    /// <summary>An exploding projectile's burst.</summary>
+    public AnimationClip Blast { get; }
+}
