@@ -11,7 +11,7 @@ public static class Animations
     public static AnimationClip Clip(PixelSheet sheet, string name, float frameRate, bool loop, params string[] sprites) =>
         new(name, sprites.Select(s => (IShared)sheet[s]).ToArray(), frameRate, loop);
 
-    /// <summary>One looping clip and nothing else: torches, glows.</summary>
+    /// <summary>One clip and nothing else: torches and glows loop, blasts and deaths play once and hold their last frame.</summary>
     public static AnimatorController Looping(string name, AnimationClip clip)
     {
         var controller = new AnimatorController(name);
@@ -43,6 +43,16 @@ public static class Animations
         controller.AddAnyStateTransition(meleeState, canTransitionToSelf: true, AnimatorCondition.If("MeleeAttack"));
         controller.AddTransition(attackState, restState, exitTime: 1f);
         controller.AddTransition(meleeState, restState, exitTime: 1f);
+        return controller;
+    }
+
+    /// <summary>An enemy that idles. It takes the float "Walk" and the trigger "Attack" the enemies' code sets; walking and attacking looks come with moving enemies.</summary>
+    public static AnimatorController Enemy(string name, AnimationClip idle)
+    {
+        var controller = new AnimatorController(name)
+            .AddParameter("Walk", AnimatorParameterType.Float)
+            .AddParameter("Attack", AnimatorParameterType.Trigger);
+        controller.AddState("Idle", idle);
         return controller;
     }
 }

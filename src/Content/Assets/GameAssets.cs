@@ -2,6 +2,7 @@ using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Templates;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Rendering;
@@ -26,6 +27,9 @@ public sealed class GameAssets
         Spells = SpellCatalogue.Build(SpellCatalogue.Parse(ContentFiles.ReadText(SpellsFile.File)), sheets);
         HeroDefinitions = HeroBuilder.Parse(ContentFiles.ReadText(HeroesFile.File));
         Heroes = HeroBuilder.Build(HeroDefinitions, sheets, Sounds, Spells);
+        EnemyDefinitions = EnemyBuilder.Parse(ContentFiles.ReadText(EnemiesFile.File), Spells.Definitions);
+        Pickups = PickupBuilder.Build(EnemyDefinitions, sheets);
+        Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Pickups);
     }
 
     public SpriteSheets Sheets { get; }
@@ -49,4 +53,13 @@ public sealed class GameAssets
 
     /// <summary>The hero templates, one per hero class index.</summary>
     public Player[] Heroes { get; }
+
+    /// <summary>The enemy kinds and their drops as enemies.json describes them.</summary>
+    public EnemiesFile EnemyDefinitions { get; }
+
+    /// <summary>The coin, big coin, heart and heal potion templates.</summary>
+    public Pickups Pickups { get; }
+
+    /// <summary>The enemy templates, in the order of enemies.json.</summary>
+    public Enemy[] Enemies { get; }
 }

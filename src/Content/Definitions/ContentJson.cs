@@ -17,5 +17,6 @@ namespace Spellcrawl.Content.Definitions;
     UseStringEnumConverter = true)]
 [JsonSerializable(typeof(HeroesFile))]
 [JsonSerializable(typeof(SpellsFile))]
+[JsonSerializable(typeof(EnemiesFile))]
 [JsonSerializable(typeof(Dictionary<string, SoundEffectRecipe>))]
 internal sealed partial class ContentJson : JsonSerializerContext;

@@ -55,7 +55,8 @@ public static class RoomBuilder
         return spawn;
     }
 
-    private static Vector2 CellCentre(RoomMap map, int x, int y) =>
+    /// <summary>A map cell's centre in the room's own axes; row 0 is the top.</summary>
+    public static Vector2 CellCentre(RoomMap map, int x, int y) =>
         new(x - (map.Width - 1) / 2f, (map.Height - 1) / 2f - y);
 
     private static void Stonework(Scene scene, Transform parent, RoomMap map, PixelSheet tiles, GameAssets assets, int x, int y, Vector2 at)

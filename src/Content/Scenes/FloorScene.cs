@@ -1,19 +1,23 @@
+using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Templates;
 using Spellcrawl.Content.Ui;
 using Spellcrawl.Game;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
+using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Content.Scenes;
 
 /// <summary>
-/// The first floor: one hand-made room, the run state, the hero's spawn point, the trailing camera,
-/// the HUD, the pause controller and the death screens.
+/// The first floor: one hand-made room with its standing enemies and a potion for sale, the run
+/// state, the spell catalogue, the hero's spawn point, the trailing camera, the HUD with its spell
+/// buttons, the pause controller and the death screens.
 /// </summary>
 public static class FloorScene
 {
@@ -23,6 +27,13 @@ public static class FloorScene
     // hero reads clearly and the room still shows 16 by 9 cells round it.
     private const float ViewHalfHeight = 4.5f;
 
+    // The first room's enemies by kind and map cell (column, row), until its encounter places them;
+    // clear of the hero's row, so the hero can walk from the spawn point to either wall.
+    private static readonly (string Kind, int X, int Y)[] FirstRoomEnemies =
+        [("Slime", 21, 5), ("Imp", 18, 10), ("Skeleton", 10, 7), ("Golem", 13, 10)];
+
+    private static readonly (int X, int Y) PotionCell = (15, 11);
+
     /// <summary>The scene as the build list holds it.</summary>
     public static SceneDefinition Definition(GameAssets assets) => new(Name, scene => Build(scene, assets));
 
@@ -30,6 +41,7 @@ public static class FloorScene
     public static void Build(Scene scene, GameAssets assets)
     {
         scene.Engine.Layers.Name(HeroBuilder.Layer, "Player");
+        scene.Engine.Layers.Name(EnemyBuilder.Layer, "Enemy");
         scene.Engine.Navigation.ObstacleTag = Tags.Wall;
 
         var data = scene.Create("Data");
@@ -38,7 +50,12 @@ public static class FloorScene
         runState.sceneIndex = BuildIndex.FirstFloor;
 
         var room = scene.Create("Room");
-        var spawnAt = RoomBuilder.Build(scene, room.Transform, assets.Rooms["first"], assets.Sheets, assets);
+        var map = assets.Rooms["first"];
+        var spawnAt = RoomBuilder.Build(scene, room.Transform, map, assets.Sheets, assets);
+        var catalogue = scene.Create("Spell List");
+        catalogue.Tag = Tags.SpellList;
+        var spells = catalogue.AddComponent<SpellList>();
+        assets.Spells.Fill(spells);
 
         var camera = scene.Create("Main Camera");
         // The camera stays in the hero's plane: the follow's dead zone measures in 3D.
@@ -71,5 +88,34 @@ public static class FloorScene
         spawn.GameOverMenu = screens.RevivalOffer;
         spawn.Results = screens.Results;
         spawn.pause = pause;
+        spawn.list = spells;
+        spawn.spellImages = hud.SpellImages;
+        spawn.buttons = [hud.Cast, hud.Swap];
+        spawn.buttonSystem = SpellButtons(scene, hud);
+
+        var standing = room.AddComponent<StandingEnemies>();
+        standing.Spawn = spawn;
+        standing.Enemies = FirstRoomEnemies.Select(e => PlaceEnemy(scene, assets, room.Transform, map, e.Kind, e.X, e.Y)).ToArray();
+        scene.Engine.Instantiate(assets.Pickups.Potion.SceneObject, Cell(map, PotionCell.X, PotionCell.Y), Quaternion.Identity, room.Transform);
     }
+
+    // The cast button casts while held and acts on a tap; the swap button swaps the held spells.
+    private static ButtonSpellCast SpellButtons(Scene scene, HudParts hud)
+    {
+        var buttons = hud.Cast.SceneObject.Transform.Parent!.SceneObject.AddComponent<ButtonSpellCast>();
+        hud.Cast.Pressed += buttons.fire;
+        hud.Cast.Released += buttons.nofire;
+        hud.Cast.Clicked += buttons.Click;
+        hud.Swap.Clicked += buttons.spellChange;
+        return buttons;
+    }
+
+    private static Enemy PlaceEnemy(Scene scene, GameAssets assets, Transform room, RoomMap map, string kind, int x, int y)
+    {
+        var template = Array.Find(assets.Enemies, e => e.SceneObject.Name == kind)
+            ?? throw new InvalidOperationException($"The first room places a \"{kind}\", which {EnemiesFile.File} does not describe.");
+        return scene.Engine.Instantiate(template, Cell(map, x, y), Quaternion.Identity, room);
+    }
+
+    private static Vector3 Cell(RoomMap map, int x, int y) => new(RoomBuilder.CellCentre(map, x, y), 0f);
 }

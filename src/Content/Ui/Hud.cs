@@ -5,20 +5,28 @@ using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content.Ui;
 
-/// <summary>The parts of the HUD that the floor hands to the hero and the pause controller.</summary>
+/// <summary>
+/// The parts of the HUD that the floor hands to the hero and the pause controller. SpellImages are
+/// the icons of spell slots 0 and 1; the cast button's child 1 is its attack look and child 2 its
+/// act look (shown while the hero stands at something the button uses).
+/// </summary>
 public sealed record HudParts(
     Slider Health, Slider Mana, Slider Ability,
     Text HealthText, Text ManaText, Text Coins,
-    Joystick Joystick, Button Cast, Button Swap, Button AbilityButton, Button PauseButton);
+    Joystick Joystick, Button Cast, Button Swap, Button AbilityButton, Button PauseButton,
+    Image[] SpellImages, SceneObject AttackLook, SceneObject ActLook);
 
 /// <summary>
 /// The floor's HUD: health, mana and ability bars with their figures and the coin count at the top
 /// left, the pause button at the top right, the stick at the bottom left and the cast, swap and
-/// ability buttons at the bottom right.
+/// ability buttons at the bottom right. The active spell's icon sits on the cast button's rim and
+/// the reserve spell's on the swap button's.
 /// </summary>
 public static class Hud
 {
     public const int SortingOrder = 10;
+
+    private const float CastSize = 240f;
 
     private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f);
     private static readonly Color BarBack = new(0.08f, 0.06f, 0.11f, 0.85f);
@@ -43,14 +51,48 @@ public static class Hud
 
         var stick = Stick(scene, canvas, hud, new Vector2(90f, 90f), 320f);
 
-        var cast = RoundButton(scene, canvas, "Cast Button", BottomRight, new Vector2(1f, 0f), new Vector2(-90f, 90f), 240f,
-            hud["button_round"], hud["icon_cast"], HudKeys.Cast);
+        var cast = CastButton(scene, canvas, hud, out var active, out var attackLook, out var actLook);
         var swap = RoundButton(scene, canvas, "Swap Button", BottomRight, new Vector2(1f, 0f), new Vector2(-380f, 70f), 144f,
             hud["button_round"], hud["icon_swap"], HudKeys.Swap);
+        var reserve = SpellSlot(scene, swap.Transform, "Reserve Spell", hud, new Vector2(0.5f, 1f), new Vector2(0f, 58f), 104f);
         var abilityButton = RoundButton(scene, canvas, "Ability Button", BottomRight, new Vector2(1f, 0f), new Vector2(-120f, 370f), 144f,
             hud["button_round"], hud["icon_ability"], HudKeys.Ability);
 
-        return new HudParts(health, mana, ability, healthText, manaText, coins, stick, cast, swap, abilityButton, pause);
+        return new HudParts(health, mana, ability, healthText, manaText, coins, stick, cast, swap, abilityButton, pause,
+            [active, reserve], attackLook, actLook);
+    }
+
+    // Children in the order the casting code counts them: 0 the active spell's slot, 1 the attack
+    // look, 2 the act look (hidden until the hero stands at something to use).
+    private static Button CastButton(Scene scene, Transform canvas, PixelSheet hud, out Image active, out SceneObject attackLook, out SceneObject actLook)
+    {
+        var obj = UiMakers.Rect(scene, canvas, "Cast Button", BottomRight, new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(CastSize, CastSize));
+        UiMakers.Image(obj, Color.White, hud["button_round"]);
+        active = SpellSlot(scene, obj.Transform, "Active Spell", hud, new Vector2(0f, 1f), new Vector2(8f, -8f), 120f);
+        attackLook = Look(scene, obj.Transform, "Attack Look", hud["icon_cast"]);
+        actLook = Look(scene, obj.Transform, "Act Look", hud["icon_act"]);
+        actLook.SetActive(false);
+        var button = obj.AddComponent<Button>();
+        button.Binding = HudKeys.Cast;
+        return button;
+    }
+
+    private static SceneObject Look(Scene scene, Transform button, string name, Sprite icon)
+    {
+        var look = UiMakers.Rect(scene, button, name, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(CastSize * 0.5f, CastSize * 0.5f));
+        UiMakers.Image(look, Color.White, icon).RaycastTarget = false;
+        return look;
+    }
+
+    // A framed spell icon pinned to a button; the icon hides while its slot is empty, the frame stays.
+    private static Image SpellSlot(Scene scene, Transform button, string name, PixelSheet hud, Vector2 anchor, Vector2 at, float size)
+    {
+        var frame = UiMakers.Rect(scene, button, name, anchor, new Vector2(0.5f, 0.5f), at, new Vector2(size, size));
+        UiMakers.Image(frame, Color.White, hud["slot_frame"]).RaycastTarget = false;
+        var iconObj = UiMakers.Rect(scene, frame.Transform, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.8f, size * 0.8f));
+        var icon = UiMakers.Image(iconObj, Color.White);
+        icon.RaycastTarget = false;
+        return icon;
     }
 
     // A bar the player reads but cannot drag: a dark back, a coloured fill, an icon and its figures.

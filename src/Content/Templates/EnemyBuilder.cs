@@ -1,0 +1,114 @@
+using System.Numerics;
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Definitions;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Game;
+using Spellcrawl.Game.Enemies;
+using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Navigation;
+using Spellcrawl.Platform.Physics;
+using Spellcrawl.Platform.Rendering;
+
+namespace Spellcrawl.Content.Templates;
+
+/// <summary>
+/// Builds the enemy templates of enemies.json: a root tagged "Enemy" on the enemy layer with a
+/// dynamic body, a solid round collider, <see cref="Enemy"/>, <see cref="EnemyController"/> and a
+/// navigation agent; its first child shows the status icon, its second the animated body. Each
+/// dies in a puff that settles into its remains.
+/// </summary>
+public static class EnemyBuilder
+{
+    /// <summary>The layer enemies are on.</summary>
+    public const int Layer = 9;
+
+    private const int BodyOrder = 0, IconOrder = 4, RemainsOrder = -40;
+
+    /// <summary>Reads and checks an enemies file's text against the spell catalogue's elements.</summary>
+    public static EnemiesFile Parse(string text, SpellsFile spells)
+    {
+        var file = ContentFiles.Parse(EnemiesFile.File, text, ContentJson.Default.EnemiesFile);
+        file.Check(new ContentCheck(EnemiesFile.File), spells);
+        return file;
+    }
+
+    public static Enemy[] Build(EnemiesFile file, SpellsFile spells, SpriteSheets sheets, Pickups pickups)
+    {
+        var check = new ContentCheck(EnemiesFile.File) { Entry = "effectIcons" };
+        Sprite[] icons = [check.Sprite(sheets, file.EffectIcons.Stun, "stun"), check.Sprite(sheets, file.EffectIcons.Hobble, "hobble")];
+        check.Entry = "(file)";
+        var puff = file.Death.Frames.Select(f => (IShared)check.Sprite(sheets, f, "death.frames")).ToArray();
+        return file.Enemies.Select(enemy =>
+        {
+            check.Entry = enemy.Name;
+            return Enemy(enemy, spells, new EnemyParts(check, sheets, pickups, icons, puff, file.Death.Fps));
+        }).ToArray();
+    }
+
+    private sealed record EnemyParts(ContentCheck Check, SpriteSheets Sheets, Pickups Pickups, Sprite[] Icons, IShared[] Puff, float PuffFps);
+
+    private static Enemy Enemy(EnemyDefinition definition, SpellsFile spells, EnemyParts parts)
+    {
+        var root = new SceneObject(definition.Name) { Tag = Tags.Enemy, Layer = Layer };
+        var rb = root.AddComponent<Rigidbody2D>();
+        rb.Mass = definition.Body.Mass;
+        rb.LinearDrag = definition.Body.Drag;
+        root.AddComponent<CircleCollider2D>().Radius = definition.Body.Radius;
+
+        // EnemyController takes the first child's renderer for the status icon.
+        var icon = new SceneObject("Effect Icon") { Layer = Layer };
+        icon.Transform.SetParent(root.Transform);
+        icon.Transform.LocalPosition = new Vector3(0f, definition.IconHeight, 0f);
+        icon.AddComponent<SpriteRenderer>().SortingOrder = IconOrder;
+
+        var body = new SceneObject("Body") { Layer = Layer };
+        body.Transform.SetParent(root.Transform);
+        // The art's feet sit at its pivot, the bottom of the round body.
+        body.Transform.LocalPosition = new Vector3(0f, -definition.Body.Radius, 0f);
+        var idle = definition.Idle.Build(parts.Check, parts.Sheets, definition.Name + " idle", loop: true, "idle");
+        var renderer = body.AddComponent<SpriteRenderer>();
+        renderer.Sprite = (Sprite)idle.Frames[0];
+        renderer.SortingOrder = BodyOrder;
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = Animations.Enemy(definition.Name, idle);
+
+        var agent = root.AddComponent<NavAgent>();
+        agent.Speed = definition.Speed;
+        agent.Radius = definition.Body.Radius;
+        agent.UpdateRotation = false;
+        agent.UpdateUpAxis = false;
+
+        var enemy = root.AddComponent<Enemy>();
+        enemy.startHealth = definition.Health;
+        enemy.plusDamageBulletId = EnemyDefinition.DamageKind(spells, definition.WeakTo);
+        enemy.minusDamageBulletId = EnemyDefinition.DamageKind(spells, definition.Resists);
+        enemy.coin = parts.Pickups.Coin.SceneObject;
+        enemy.bigCoin = parts.Pickups.BigCoin.SceneObject;
+        enemy.healthCoin = parts.Pickups.Heart.SceneObject;
+        (enemy.minCoins, enemy.maxCoins) = (definition.Coins[0], definition.Coins[1]);
+        (enemy.minHealPoints, enemy.maxHealPoints) = (definition.Heals[0], definition.Heals[1]);
+        enemy.death = Death(definition, parts);
+
+        var controller = root.AddComponent<EnemyController>();
+        controller.animator = animator;
+        controller.effectsSprite = [.. parts.Icons];
+        return enemy;
+    }
+
+    // The puff plays once and holds its last frame: the remains stay where the enemy fell.
+    private static SceneObject Death(EnemyDefinition definition, EnemyParts parts)
+    {
+        var remains = parts.Check.Sprite(parts.Sheets, definition.Remains, "remains");
+        var clip = new AnimationClip(definition.Name + " death", [.. parts.Puff, remains], parts.PuffFps, loop: false);
+        var death = new SceneObject(definition.Name + " remains");
+        var body = new SceneObject("Picture");
+        body.Transform.SetParent(death.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, -definition.Body.Radius, 0f);
+        var renderer = body.AddComponent<SpriteRenderer>();
+        renderer.Sprite = (Sprite)parts.Puff[0];
+        renderer.SortingOrder = RemainsOrder;
+        body.AddComponent<Animator>().Controller = Animations.Looping(definition.Name + " death", clip);
+        return death;
+    }
+}
