@@ -5,6 +5,8 @@ using Spellcrawl.Content.Templates;
 using Spellcrawl.Content.Tests.Scenes;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Spells;
+using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Storage;
 using Spellcrawl.TestKit;
 
@@ -53,8 +55,17 @@ public class ContentCheckTests
     {
         var assets = new GameAssets(Sheets);
         using var world = new TestWorld();
+        var spells = assets.Spells.AllSpells.Select(s => s.SceneObject).ToList();
+        var shots = spells.Select(Shot).ToList();
+        var pickups = assets.Pickups;
         var templates = assets.Heroes.Select(h => h.SceneObject)
             .Concat(assets.Heroes.SelectMany(h => new[] { h.deathAnimation!, h.healAnimation! }))
+            .Concat(spells)
+            .Concat(shots)
+            .Concat(shots.SelectMany(Companions))
+            .Concat(assets.Enemies.SelectMany(e => new[] { e.SceneObject, e.death! }))
+            .Concat([pickups.Coin.SceneObject, pickups.BigCoin.SceneObject, pickups.Heart.SceneObject, pickups.Potion.SceneObject])
+            .Distinct()
             .ToList();
 
         foreach (var template in templates)
@@ -64,6 +75,20 @@ public class ContentCheckTests
             Assert.Empty(ContentAudit.Faults(copy));
             Assert.Empty(ContentAudit.Faults(template));
         }
+    }
+
+    private static SceneObject Shot(SceneObject spell) =>
+        (spell.GetComponent<SimpleSpell>()?.CurrentBullet
+            ?? spell.GetComponent<SpellNearEnemy>()?.CurrentBullet
+            ?? spell.GetComponent<SpellGetBigger>()!.CurrentBullet)!.SceneObject;
+
+    // The templates a shot spawns: its split-offs, what it throws off and its blast.
+    private static IEnumerable<SceneObject> Companions(SceneObject shot)
+    {
+        var bullet = shot.GetComponent<BulletProjectile>()!;
+        if (bullet.new_blletToSpawn is { } split) yield return split.SceneObject;
+        if (bullet.explosion is { } blast) yield return blast;
+        if (shot.GetComponent<BulletUpgrades>()?.createBullet is { } emitted) yield return emitted.SceneObject;
     }
 
     [Fact]

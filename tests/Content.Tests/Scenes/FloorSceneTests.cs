@@ -1,9 +1,13 @@
 using System.Numerics;
+using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Rooms;
+using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
+using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
@@ -90,6 +94,34 @@ public class FloorSceneTests
         Assert.True(world.Engine.Paused);
         Press(world, buttons.Single(b => b.SceneObject.Name == "Resume"));
         Assert.False(world.Engine.Paused);
+    }
+
+    [Fact]
+    public void The_floor_gives_the_hero_the_catalogue_its_spell_slots_and_buttons_and_the_first_rooms_enemies()
+    {
+        using var world = FloorWorld();
+        var spawn = world.Engine.FindObjectOfType<PlayerSpawn>()!;
+        var list = world.Engine.FindWithTag(Tags.SpellList)!.GetComponent<SpellList>()!;
+        Assert.Same(list, spawn.list);
+        Assert.Equal(new GameAssets(SpriteSheets.Load()).Spells.AllSpells.Count, list.AllSpells.Length);
+
+        var shoot = Hero(world).GetComponent<PlayerShoot>()!;
+        var held = shoot.bullets[0]!;
+        Assert.Same(shoot.hands[0]!.Transform, held.Transform.Parent);
+        Assert.Equal(list.AllSpells[held.listID].SceneObject.Name, held.SceneObject.Name);
+        Assert.Null(shoot.bullets[1]);
+        Assert.Equal(3, shoot.hands_1_bulletSpawnPosition.Length);
+
+        Assert.Equal(2, spawn.spellImages.Length);
+        var cast = spawn.buttons[0].Transform;
+        Assert.Equal(("Attack Look", true), (cast.GetChild(1).SceneObject.Name, cast.GetChild(1).SceneObject.ActiveSelf));
+        Assert.Equal(("Act Look", false), (cast.GetChild(2).SceneObject.Name, cast.GetChild(2).SceneObject.ActiveSelf));
+        Assert.NotNull(spawn.buttonSystem);
+
+        var enemies = SceneWorld.All<Enemy>(world.Scene);
+        Assert.Equal(4, enemies.Count);
+        Assert.Equal(enemies.OrderBy(e => e.SceneObject.Name), shoot.enemiList.OrderBy(e => e.SceneObject.Name));
+        Assert.All(enemies, e => Assert.Same(Hero(world).Transform, e.GetComponent<EnemyController>()!.player));
     }
 
     // A click at the button's centre, through the window as a player would.

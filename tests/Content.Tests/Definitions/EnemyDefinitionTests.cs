@@ -1,0 +1,51 @@
+using Spellcrawl.Content.Definitions;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Content.Templates;
+
+namespace Spellcrawl.Content.Tests.Definitions;
+
+public class EnemyDefinitionTests
+{
+    private static readonly string Shipped = ContentFiles.ReadText(EnemiesFile.File);
+    private static readonly SpellsFile Spells = SpellCatalogue.Parse(ContentFiles.ReadText(SpellsFile.File));
+
+    [Theory]
+    [InlineData("\"health\": 30,", "\"health\": 0,", "Slime", "health", "must be above 0")]
+    [InlineData("\"weakTo\": \"Storm\"", "\"weakTo\": \"Lightning\"", "Skeleton", "weakTo", "no element \"Lightning\" in spells.json")]
+    [InlineData("\"weakTo\": \"Frost\", \"resists\": \"Fire\"", "\"weakTo\": \"Fire\", \"resists\": \"Fire\"", "Imp", "resists", "cannot resist the element it is weak to")]
+    [InlineData("\"coins\": [5, 12]", "\"coins\": [12, 5]", "Golem", "coins", "0 <= least <= most")]
+    [InlineData("\"radius\": 0.35 }", "\"radius\": -1 }", "Slime", "body.radius", "must be above 0")]
+    [InlineData("\"count\": 5 }", "\"count\": 4 }", "loot", "bigCoin.count", "must be 5")]
+    [InlineData("\"basePrice\": 0,", "\"basePrice\": -10,", "potion", "basePrice", "must be at least 0")]
+    [InlineData("\"iconHeight\": 1, ", "", "enemies[0]", "iconHeight", "is missing")]
+    public void A_broken_value_is_refused_naming_the_file_the_entry_and_the_field(
+        string shipped, string broken, string entry, string field, string problem)
+    {
+        var error = Assert.Throws<ContentException>(() => EnemyBuilder.Parse(Break(shipped, broken), Spells));
+
+        Assert.Equal((EnemiesFile.File, entry, field), (error.File, error.Entry, error.Field));
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("\"remains\": \"enemies/imp_remains\"", "\"remains\": \"enemies/imp_ash\"", "Imp", "remains", "no sprite \"imp_ash\"")]
+    [InlineData("\"stun\": \"enemies/icon_stun\"", "\"stun\": \"icons/stun\"", "effectIcons", "stun", "no sprite sheet \"icons\"")]
+    public void A_sprite_that_does_not_exist_is_refused_when_the_templates_are_built(
+        string shipped, string broken, string entry, string field, string problem)
+    {
+        var file = EnemyBuilder.Parse(Break(shipped, broken), Spells);
+        var sheets = SpriteSheets.Load();
+
+        var error = Assert.Throws<ContentException>(() => EnemyBuilder.Build(file, Spells, sheets, PickupBuilder.Build(file, sheets)));
+
+        Assert.Equal((entry, field), (error.Entry, error.Field));
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    private static string Break(string shipped, string broken)
+    {
+        int at = Shipped.IndexOf(shipped, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{EnemiesFile.File} no longer holds {shipped}");
+        return Shipped.Remove(at, shipped.Length).Insert(at, broken);
+    }
+}

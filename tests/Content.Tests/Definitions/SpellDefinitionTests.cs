@@ -1,0 +1,52 @@
+using Spellcrawl.Content.Definitions;
+using Spellcrawl.Content.Sprites;
+using Spellcrawl.Content.Templates;
+
+namespace Spellcrawl.Content.Tests.Definitions;
+
+public class SpellDefinitionTests
+{
+    private static readonly string Shipped = ContentFiles.ReadText(SpellsFile.File);
+
+    [Theory]
+    [InlineData("\"bulletID\": 2,", "\"bulletID\": 1,", "Fire", "bulletID", "0 and 1 are the self-destruct's and the barrels'")]
+    [InlineData("\"bulletID\": 3,", "\"bulletID\": 2,", "(file)", "elements' bulletID", "\"2\" is there twice")]
+    [InlineData("\"effect\": 1,", "\"effect\": 2,", "Frost", "effect", "must be -1 (none), 0 (stun) or 1 (hobble)")]
+    [InlineData("\"push\": \"Out\", \"pushPower\": 200", "\"push\": \"Out\", \"pushPower\": 0", "Gale", "pushPower", "must be above 0 for an element that pushes")]
+    [InlineData("\"#fff0c0\"]", "]", "Fire", "colours", "must hold 6 entries, not 5")]
+    [InlineData("\"drawsFrom\": \"Gale\"", "\"drawsFrom\": \"Water\"", "Fire", "fusesWith.drawsFrom", "no element \"Water\"")]
+    [InlineData("\"mp\": 4, \"fireRate\": 5,", "\"mp\": 4, \"fireRate\": 0,", "Bolt", "cast.fireRate", "must be above 0")]
+    [InlineData("\"sizeValue\": 2.2,", "\"sizeValue\": 1,", "Charge", "cast.sizeValue", "must be above 1")]
+    [InlineData("\"fragment\": \"Spark\"", "\"fragment\": \"Sprak\"", "Ward", "shot.emit.fragment", "no fragment \"Sprak\"")]
+    [InlineData("\"kind\": \"NearEnemy\"", "\"kind\": \"Laser\"", "forms[5]", "kind", "holds a value of the wrong kind")]
+    [InlineData("{ \"name\": \"Void Ward\", \"element\": \"Void\", \"form\": \"Ward\" },", "", "spells", "spells", "has no Void Ward")]
+    [InlineData("\"name\": \"Void Ward\", \"element\": \"Void\"", "\"name\": \"Void Ward\", \"element\": \"Gale\"", "Void Ward", "form", "Gale Ward is already the spell \"Gale Ward\"")]
+    [InlineData("\"Void Charge\",\n", "\"Ember\",\n", "pickupPool", "pickupPool", "the reserved last spell")]
+    [InlineData("\"bonus\": \"Gale Ward\"", "\"bonus\": \"Gale Wand\"", "Knight", "bonus", "no spell \"Gale Wand\"")]
+    public void A_broken_value_is_refused_naming_the_file_the_entry_and_the_field(
+        string shipped, string broken, string entry, string field, string problem)
+    {
+        var error = Assert.Throws<ContentException>(() => SpellCatalogue.Parse(Break(shipped, broken)));
+
+        Assert.Equal((SpellsFile.File, entry, field), (error.File, error.Entry, error.Field));
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_form_naming_a_sprite_the_form_sheet_lacks_is_refused_when_the_templates_are_built()
+    {
+        var file = SpellCatalogue.Parse(Break("\"art\": \"seed\"", "\"art\": \"sed\""));
+
+        var error = Assert.Throws<ContentException>(() => SpellCatalogue.Build(file, SpriteSheets.Load()));
+
+        Assert.Equal(("Seed", "art"), (error.Entry, error.Field));
+        Assert.Contains("no sprite \"sed_icon\"", error.Message, StringComparison.Ordinal);
+    }
+
+    private static string Break(string shipped, string broken)
+    {
+        int at = Shipped.IndexOf(shipped, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{SpellsFile.File} no longer holds {shipped}");
+        return Shipped.Remove(at, shipped.Length).Insert(at, broken);
+    }
+}
