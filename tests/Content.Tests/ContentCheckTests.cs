@@ -55,6 +55,12 @@ public class ContentCheckTests
     {
         var assets = new GameAssets(Sheets);
         using var world = new TestWorld();
+        // Spawned where they live, on a floor: a potion prices itself by the floor's build index.
+        var floors = new SceneDefinition?[BuildIndex.FirstFloor + 1];
+        floors[BuildIndex.FirstFloor] = new SceneDefinition("empty floor", _ => { });
+        world.Engine.Scenes.SetBuildList(floors);
+        world.Engine.Scenes.LoadScene(BuildIndex.FirstFloor);
+        world.Step();
         var spells = assets.Spells.AllSpells.Select(s => s.SceneObject).ToList();
         var shots = spells.Select(Shot).ToList();
         var pickups = assets.Pickups;
