@@ -123,6 +123,8 @@ public static class HeroBuilder
         aim.Transform.SetParent(root.Transform);
         shoot.BulletPoint = aim.Transform;
         start.Transform.SetParent(first.Transform, worldPositionStays: false);
+        // The spell is the hero's from the start: every copy of the hero gets its own caster here.
+        start.player = shoot;
         shoot.bullets[0] = start;
     }
 
