@@ -80,6 +80,9 @@ public class ContentCheckTests
             world.Step();
             Assert.Empty(ContentAudit.Faults(copy));
             Assert.Empty(ContentAudit.Faults(template));
+            // Alone: a shot left flying would strike the next enemy spawned.
+            world.Engine.Destroy(copy);
+            world.Step();
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Templates;
 using Spellcrawl.Content.Ui;
@@ -63,6 +64,7 @@ public static class FloorScene
         var view = camera.AddComponent<Camera>();
         view.OrthographicSize = ViewHalfHeight;
         view.BackgroundColor = RoomBuilder.Darkness;
+        camera.AddComponent<ScreenShake>();
         var follow = camera.AddComponent<CamFollowPlayer>();
         follow.Camera = camera.Transform;
         // A little snappier than the component's own default, so a walking hero stays near the middle.

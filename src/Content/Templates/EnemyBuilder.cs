@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Definitions;
+using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Enemies;
@@ -89,6 +90,8 @@ public static class EnemyBuilder
         (enemy.minCoins, enemy.maxCoins) = (definition.Coins[0], definition.Coins[1]);
         (enemy.minHealPoints, enemy.maxHealPoints) = (definition.Heals[0], definition.Heals[1]);
         enemy.death = Death(definition, parts);
+
+        root.AddComponent<HitFlash>().Body = renderer;
 
         var controller = root.AddComponent<EnemyController>();
         controller.animator = animator;

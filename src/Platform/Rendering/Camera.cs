@@ -38,6 +38,12 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>
+    /// A nudge of the drawn view in world units (a screen shake); the game's own view, and so its
+    /// aiming and pointer positions, ignore it.
+    /// </summary>
+    public Vector2 Shake;
+
     /// <summary>The 2D transform from world points (x, y) to screen pixels for a window of this size, as the game sees the world.</summary>
     public Matrix3x2 WorldToScreenMatrix(Vector2 screenSize) => View(Transform.Position, screenSize);
 
@@ -45,7 +51,7 @@ public sealed class Camera : Behaviour
     /// The same for drawing this frame: from the camera's drawn position (<see cref="Transform.DrawnPosition"/>),
     /// so that the view moves with what is drawn between physics ticks.
     /// </summary>
-    public Matrix3x2 DrawnWorldToScreenMatrix(Vector2 screenSize) => View(Transform.DrawnPosition, screenSize);
+    public Matrix3x2 DrawnWorldToScreenMatrix(Vector2 screenSize) => View(Transform.DrawnPosition + new Vector3(Shake, 0f), screenSize);
 
     private Matrix3x2 View(Vector3 position, Vector2 screenSize)
     {

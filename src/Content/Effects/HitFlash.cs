@@ -1,0 +1,50 @@
+using Spellcrawl.Game.Enemies;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+
+namespace Spellcrawl.Content.Effects;
+
+/// <summary>
+/// On an enemy: each hit that lands tints its body for a moment and gives the view a small shake,
+/// so the player feels every bolt that connects.
+/// </summary>
+public sealed class HitFlash : Behaviour
+{
+    [Authored] public SpriteRenderer? Body;
+
+    /// <summary>The tint the body takes on a hit.</summary>
+    public Color Tint = new(1f, 0.35f, 0.35f);
+
+    /// <summary>Seconds the tint lasts.</summary>
+    [Above(0)] public float Duration = 0.08f;
+
+    private Enemy? enemy;
+    private Color normal;
+    private float left;
+
+    protected override void Start()
+    {
+        enemy = GetComponent<Enemy>();
+        if (enemy is not null) enemy.Damaged += OnHit;
+        if (Body is not null) normal = Body.Color;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (enemy is not null) enemy.Damaged -= OnHit;
+    }
+
+    protected override void Update()
+    {
+        if (left <= 0f || Body is null) return;
+        left -= Time.DeltaTime;
+        if (left <= 0f) Body.Color = normal;
+    }
+
+    private void OnHit(Enemy hit, float damage)
+    {
+        if (Body is not null) Body.Color = Tint;
+        left = Duration;
+        Engine.Rendering.MainCamera?.GetComponent<ScreenShake>()?.Kick();
+    }
+}
