@@ -18,14 +18,14 @@ public sealed class ElementArt
     public ElementArt(ElementDefinition element, SpriteSheets sheets)
     {
         var palette = element.Palette();
-        Sprites = RecolouredSheet.Recolour(sheets[FormSheet], FormSheet + " " + element.Name, palette);
+        Sprites = GreyRamp.Recolour(sheets[FormSheet], FormSheet + " " + element.Name, palette);
         // The second-brightest step: the brightest is near white in every element.
         Glow = palette[4];
         Blast = new AnimationClip(element.Name + " blast",
             BlastFrames.Select(f => (IShared)Sprites[f]).ToArray(), BlastFps, loop: false);
     }
 
-    public RecolouredSheet Sprites { get; }
+    public PixelSheet Sprites { get; }
 
     /// <summary>The colour of the light a glowing projectile casts.</summary>
     public Color Glow { get; }

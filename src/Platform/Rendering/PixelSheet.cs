@@ -45,6 +45,22 @@ public sealed class PixelSheet
         ? s
         : throw new KeyNotFoundException($"Sheet '{Name}' has no sprite '{spriteName}'.");
 
+    /// <summary>
+    /// A copy of the sheet under another name with every pixel passed through <paramref name="recolour"/>
+    /// (a palette swap): the same sprites in the same places, on a texture of its own.
+    /// </summary>
+    public PixelSheet Recoloured(string name, Func<Color, Color> recolour)
+    {
+        var texture = new Texture(name, Texture.Width, Texture.Height);
+        for (int y = 0; y < Texture.Height; y++)
+        {
+            for (int x = 0; x < Texture.Width; x++) texture.SetPixel(x, y, recolour(Texture.GetPixel(x, y)));
+        }
+        var copies = sprites.ToDictionary(
+            s => s.Key, s => new Sprite(s.Key, texture, s.Value.Rect, s.Value.Pivot, s.Value.PixelsPerUnit), StringComparer.Ordinal);
+        return new PixelSheet(name, texture, copies);
+    }
+
     /// <summary>Reads a sheet; a fault throws <see cref="PixelSheetException"/> naming the sheet and the line.</summary>
     public static PixelSheet Parse(string name, string text)
     {

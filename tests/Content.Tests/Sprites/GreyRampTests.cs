@@ -3,7 +3,7 @@ using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Content.Tests.Sprites;
 
-public class RecolouredSheetTests
+public class GreyRampTests
 {
     private static readonly Color[] Fire =
         [Hex("#4a0c08"), Hex("#901c10"), Hex("#d03a18"), Hex("#f07028"), Hex("#ffb048"), Hex("#fff0c0")];
@@ -28,7 +28,7 @@ public class RecolouredSheetTests
             .o
             """);
 
-        var fire = RecolouredSheet.Recolour(sheet, "fire", Fire);
+        var fire = GreyRamp.Recolour(sheet, "fire", Fire);
 
         var dot = fire["dot"];
         Assert.Equal((sheet["dot"].Rect, sheet["dot"].Pivot), (dot.Rect, dot.Pivot));
