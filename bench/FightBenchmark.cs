@@ -1,9 +1,15 @@
 using System.Numerics;
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Rooms;
+using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Enemies;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
@@ -11,43 +17,37 @@ using Spellcrawl.Platform.UI;
 namespace Spellcrawl.Bench;
 
 /// <summary>
-/// A busy fight: 40, 80 and then 160 standing targets (tagged "Enemy", with a body, a solid circle,
-/// the enemy's vitals and controller and a sprite) in a walled 24 × 24 room, and a gun in the middle
-/// firing hero projectiles at them one after another, 60 a second, every fourth one exploding
-/// with an effect copy. Each frame is timed as the draw-list benchmark times one, the engine's frame
-/// plus the sorted draw list and every sprite's screen corners, over 60 seconds of game time.
-/// Projectiles, targets and the blast are built in code for now; the real templates come later.
+/// A busy fight on the first floor as the game's build list makes it: 40, 80 and then 160 of the
+/// content's own enemies (its kinds in turn) spawned round the hero within its targeting range, on
+/// top of the room's standing ones, every one too tough to die; the hero holds the catalogue's
+/// fastest bolt spell with mana that never runs out, and Space, the cast button's key, is held
+/// down through the engine's input. After a warm-up of 1,500 frames, 3,600 frames of 1/60 s are
+/// timed one by one, each the engine's frame plus the draw-list work the host asks for (sorted
+/// draw list, every sprite's screen corners, canvas layout). After the timing it weighs, outside
+/// the timed frames, what the fight's allocations are made of: the bytes of each further frame of
+/// the fight, a frame of the same room with the key let go, and one at a time a bolt's spawn, first
+/// frame and removal, a cast's mana text and sound, a hit, and a kill with its loot.
 /// </summary>
 public static class FightBenchmark
 {
-    private const float Size = 24f;
-    private const float ShotsPerSecond = 60f;
+    private const int WarmupFrames = 1_500;
+    private const int TimedFrames = 3_600;
+    private const double FrameSeconds = 1 / 60.0;
 
-    /// <summary>Fires a copy of the projectile at each target in turn, removed after a bolt's lifetime.</summary>
-    private sealed class Gun : Behaviour
-    {
-        public BulletProjectile? plain;
-        public BulletProjectile? exploding;
-        public Vector3[] targets = [];
-        public int fired;
-        private float clock;
+    // Enough to outlast every hit of the whole run, and small enough that a float still tells a hit
+    // from none; the mana likewise is paid per cast and never refilled.
+    private const float Toughness = 1e6f;
+    private const float BottomlessMana = 1e6f;
 
-        protected override void Update()
-        {
-            clock += Time.DeltaTime;
-            while (clock >= 1f / ShotsPerSecond)
-            {
-                clock -= 1f / ShotsPerSecond;
-                var at = targets[fired % targets.Length] - Transform.Position;
-                var template = fired % 4 == 3 ? exploding! : plain!;
-                var shot = Instantiate(template, Transform.Position, Euler.AboutZ(MathF.Atan2(at.Y, at.X) * 180f / MathF.PI));
-                Destroy(shot.SceneObject, 2f);
-                fired++;
-            }
-        }
-    }
+    // Spawned enemies stand this far from the hero at least, and this far inside its range at most.
+    private const float NearestPlace = 1.5f;
+    private const float InsideRange = 0.5f;
+    private const float PlaceSpacing = 0.75f;
 
-    /// <summary>Counts the hero projectiles that reach a target, to show the stream does hit.</summary>
+    /// <summary>The first floor's engine, its hero and the enemies that stand round it.</summary>
+    private sealed record Fight(Engine Engine, Player Hero, PlayerShoot Shoot, SimpleSpell Spell, List<Enemy> Enemies, int StandingCount, GameAssets Assets);
+
+    /// <summary>Counts the hero's bolts that reach an enemy; each contact is one hit the bolt deals.</summary>
     private sealed class HitCount : Behaviour
     {
         public int hits;
@@ -61,109 +61,251 @@ public static class FightBenchmark
     public static void Run()
     {
         var sheets = SpriteSheets.Load();
-        foreach (int targets in new[] { 40, 80, 160 }) Measure(targets, sheets);
+        // The build list makes its own assets; these are for the enemy templates the bench spawns.
+        var assets = new GameAssets(sheets);
+        string dataFolder = Path.Combine(Path.GetTempPath(), "spellcrawl-bench-fight-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (int count in new[] { 40, 80, 160 }) Measure(count, sheets, assets, Path.Combine(dataFolder, $"{count}"));
+        }
+        finally
+        {
+            if (Directory.Exists(dataFolder)) Directory.Delete(dataFolder, recursive: true);
+        }
     }
 
-    private static void Measure(int targetCount, SpriteSheets sheets)
+    private static void Measure(int count, SpriteSheets sheets, GameAssets assets, string dataFolder)
     {
-        var engine = new Engine(new EngineOptions { Seed = 1 });
-        var scene = engine.ActiveScene;
-        var camera = scene.Create("camera");
-        camera.Transform.Position = new Vector3(Size / 2, Size / 2, 0f);
-        camera.AddComponent<Camera>().OrthographicSize = Size / 2;
-        Walls.Add(scene, new Vector2(Size / 2, 0.5f), new Vector2(Size, 1));
-        Walls.Add(scene, new Vector2(Size / 2, Size - 0.5f), new Vector2(Size, 1));
-        Walls.Add(scene, new Vector2(0.5f, Size / 2), new Vector2(1, Size));
-        Walls.Add(scene, new Vector2(Size - 0.5f, Size / 2), new Vector2(1, Size));
-
-        var places = TargetPlaces(targetCount);
-        var counters = new List<HitCount>();
-        foreach (var place in places)
-        {
-            var o = scene.Create("target");
-            o.Tag = Tags.Enemy;
-            o.Transform.Position = place;
-            o.AddComponent<Rigidbody2D>().LinearDrag = 2f;
-            o.AddComponent<CircleCollider2D>().Radius = 0.4f;
-            o.AddComponent<SpriteRenderer>().Sprite = sheets.Sprite("magic", "crystal");
-            o.AddComponent<Enemy>();
-            o.AddComponent<EnemyController>();
-            counters.Add(o.AddComponent<HitCount>());
-        }
-
-        var blast = new SceneObject("blast");
-        blast.AddComponent<SpriteRenderer>().Sprite = sheets.Sprite("magic", "glow");
-        var plain = Projectile("bolt", sheets, blast, explodes: false);
-        var exploding = Projectile("fire bolt", sheets, blast, explodes: true);
-        var gunObject = scene.Create("gun");
-        gunObject.Transform.Position = new Vector3(Size / 2, Size / 2, 0f);
-        var gun = gunObject.AddComponent<Gun>();
-        gun.plain = plain;
-        gun.exploding = exploding;
-        gun.targets = places;
+        var fight = Start(count, sheets, assets, dataFolder);
+        var engine = fight.Engine;
+        // Counted on the enemies' side by contact: a handler on the hit event would make each hit
+        // list its two handlers, an allocation the game does not have.
+        var counters = fight.Enemies.Select(e => e.SceneObject.AddComponent<HitCount>()).ToList();
 
         var order = new List<Renderer>();
         var canvases = new List<Canvas>();
         var items = new List<UIDrawItem>();
         float sink = 0f;
-        FrameTimer.Measure($"fight, {targetCount} targets, {ShotsPerSecond} shots a second, frame and draw lists", () =>
+        void Step()
         {
-            engine.Frame(1 / 60.0);
+            engine.Frame(FrameSeconds);
             var toScreen = engine.Rendering.MainCamera!.DrawnWorldToScreenMatrix(engine.Screen.Size);
             engine.Rendering.GetDrawOrder(order);
             foreach (var r in order)
                 if (r is SpriteRenderer s) sink += s.WorldQuad().Transformed(toScreen).TopLeft.X;
             engine.Rendering.GetCanvasOrder(canvases);
             foreach (var c in canvases) c.Layout(items);
-        }, warmup: 1500, samples: 3600);
+        }
+
+        engine.Input.Keyboard.Set(Key.Space, true);
+        // The warm-up runs here rather than in the timer, so the counts can start after it.
+        for (int i = 0; i < WarmupFrames; i++) Step();
+        if (!fight.Shoot.fire) throw new InvalidOperationException("Holding Space did not press the cast button.");
+        float manaBefore = fight.Hero.mana;
+        int hitsBefore = counters.Sum(c => c.hits);
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1);
+        var spell = fight.Spell.spell!.SceneObject.Name;
+        FrameTimer.Measure(
+            $"fight, {count} enemies spawned + {fight.StandingCount} standing, {spell} at {fight.Spell.fireRate} a second, frame and draw lists",
+            Step, warmup: 0, samples: TimedFrames);
+
+        // Every bolt is paid for on its own, and nothing refills the mana while the key is held.
+        int shots = (int)MathF.Round((manaBefore - fight.Hero.mana) / fight.Spell.mp);
+        int alive = fight.Enemies.Count(e => !e.IsDestroyed);
+        float farthest = fight.Enemies.Where(e => !e.IsDestroyed).Max(e => Vector3.Distance(e.Transform.Position, fight.Hero.Transform.Position));
         Console.WriteLine(
-            $"  {gun.fired} shots fired, {counters.Sum(c => c.hits)} target hits, {engine.Rendering.RendererCount} sprites at the end, " +
-            $"{SpawnBytes(engine, plain)} bytes to spawn one projectile copy");
+            $"  {shots} shots fired, {counters.Sum(c => c.hits) - hitsBefore} hits, {fight.Hero.killedEnemies} kills, {alive} of {fight.Enemies.Count} enemies alive and " +
+            $"{fight.Shoot.enemiList.Count} in the hero's list, the farthest {farthest:F1} from the hero (range {fight.Shoot.distanceAbleToShoot}), " +
+            $"{engine.Rendering.RendererCount} renderers at the end, " +
+            $"{Problems(engine)} warnings or errors logged, {GC.CollectionCount(0) - gen0} gen-0 and {GC.CollectionCount(1) - gen1} gen-1 collections while timed");
+        Weigh(fight);
         GC.KeepAlive(sink);
     }
 
-    private static BulletProjectile Projectile(string name, SpriteSheets sheets, SceneObject blast, bool explodes)
+    // Loads the floor, waits for its hero and standing enemies, then adds the bench's enemies and spell.
+    private static Fight Start(int count, SpriteSheets sheets, GameAssets assets, string dataFolder)
     {
-        var o = new SceneObject(name) { Tag = Tags.PlayerBullet };
-        var box = o.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(0.3f, 0.15f);
-        box.IsTrigger = true;
-        o.AddComponent<SpriteRenderer>().Sprite = sheets.Sprite("magic", "sparkle");
-        var shot = o.AddComponent<BulletProjectile>();
-        shot.timeStart = 0f;
-        shot.speed = 12f;
-        shot.explosion = blast;
-        shot.explosion_bullet = explodes;
-        shot.explosion_radius = 1.5f;
-        shot.explosion_time = 0.5f;
-        return shot;
-    }
+        var engine = new Engine(new EngineOptions { Seed = 1, DataFolder = dataFolder });
+        engine.Scenes.SetBuildList(BuildList.Create(sheets));
+        engine.Scenes.LoadScene(BuildIndex.FirstFloor);
+        engine.Frame(FrameSeconds);
+        engine.Frame(FrameSeconds);
 
-    // A seeded scatter over a grid of places at least three units from the gun.
-    private static Vector3[] TargetPlaces(int count)
-    {
-        var places = new List<Vector3>();
-        for (float x = 2f; x <= Size - 2f; x += 1.25f)
+        var spawn = All<PlayerSpawn>(engine.ActiveScene).Single();
+        var hero = spawn.new_player ?? throw new InvalidOperationException("The floor spawned no hero.");
+        var shoot = hero.GetComponent<PlayerShoot>()!;
+        var enemies = new List<Enemy>(shoot.enemiList);
+        int standing = enemies.Count;
+        foreach (var enemy in enemies) enemy.health = enemy.startHealth = Toughness;
+
+        var places = Places(assets.Rooms["first"], hero.Transform.Position, shoot.distanceAbleToShoot - InsideRange, count);
+        for (int i = 0; i < count; i++)
         {
-            for (float y = 2f; y <= Size - 2f; y += 1.25f)
-                if (Vector2.Distance(new Vector2(x, y), new Vector2(Size / 2, Size / 2)) >= 3f) places.Add(new Vector3(x, y, 0f));
+            var template = assets.Enemies[i % assets.Enemies.Length];
+            var enemy = engine.Instantiate(template, places[i], Quaternion.Identity);
+            // Before its first frame, so its own start fills it to this.
+            enemy.startHealth = Toughness;
+            enemy.GetComponent<EnemyController>()!.player = hero.Transform;
+            shoot.enemiList.Add(enemy);
+            enemies.Add(enemy);
         }
 
+        hero.startMana = BottomlessMana;
+        hero.mana = BottomlessMana;
+        var fastest = Fastest(spawn.list!.AllSpells);
+        shoot.AddNewSpell(fastest);
+        // With both slots already taken the new spell lands in slot 0 at once; else it waits in slot 1.
+        if (shoot.bullets[0]!.listID != fastest.listID) shoot.ChangeSpells();
+        engine.Frame(FrameSeconds);
+        var held = shoot.bullets[0]!.GetComponent<SimpleSpell>()!;
+        return new Fight(engine, hero, shoot, held, enemies, standing, assets);
+    }
+
+    // The bolt spell with the highest fire rate; the first in catalogue order among equals.
+    private static Spell Fastest(Spell[] catalogue)
+    {
+        Spell? best = null;
+        float bestRate = 0f;
+        foreach (var spell in catalogue)
+        {
+            if (spell.GetComponent<SimpleSpell>() is not { } simple || simple.fireRate <= bestRate) continue;
+            best = spell;
+            bestRate = simple.fireRate;
+        }
+        return best ?? throw new InvalidOperationException("The catalogue holds no bolt spell.");
+    }
+
+    // A seeded scatter over a lattice round the hero, on floor clear of walls, pillars and braziers.
+    private static Vector3[] Places(RoomMap map, Vector3 hero, float range, int count)
+    {
+        var places = new List<Vector3>();
+        int reach = (int)(range / PlaceSpacing);
+        for (int i = -reach; i <= reach; i++)
+        {
+            for (int j = -reach; j <= reach; j++)
+            {
+                var offset = new Vector2(i, j) * PlaceSpacing;
+                var at = new Vector2(hero.X, hero.Y) + offset;
+                if (offset.Length() < NearestPlace || offset.Length() > range || !OnClearFloor(map, at)) continue;
+                places.Add(new Vector3(at, 0f));
+            }
+        }
+        if (places.Count < count) throw new InvalidOperationException($"Only {places.Count} places round the hero for {count} enemies.");
         var random = new System.Random(7);
         return [.. places.OrderBy(_ => random.Next()).Take(count)];
     }
 
-    // What spawning one projectile copy allocates (the engine's cloning and placing), averaged over many.
-    private static long SpawnBytes(Engine engine, BulletProjectile template)
+    // Every cell a half-unit box round the place touches is walkable.
+    private static bool OnClearFloor(RoomMap map, Vector2 at)
     {
-        const int copies = 200;
-        var far = new Vector3(-100f, -100f, 0f);
-        var spawned = new SceneObject[copies];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < copies; i++) spawned[i] = engine.Instantiate(template, far, Quaternion.Identity).SceneObject;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        foreach (var o in spawned) engine.Destroy(o);
-        engine.Frame(1 / 60.0);
-        return bytes / copies;
+        foreach (var corner in (Vector2[])[new(-0.45f, -0.45f), new(0.45f, -0.45f), new(-0.45f, 0.45f), new(0.45f, 0.45f)])
+        {
+            var p = at + corner;
+            int x = (int)MathF.Round(p.X + (map.Width - 1) / 2f);
+            int y = (int)MathF.Round((map.Height - 1) / 2f - p.Y);
+            if (map.IsSolid(x, y)) return false;
+        }
+        return true;
+    }
+
+    // What the timed frames' bytes are made of, weighed after the timing: the bytes of each frame
+    // while the fight goes on, then one of each thing a cast, a hit and a kill do, one at a time with
+    // a frame between as in the fight, so the median shows the usual cost rather than a list's growth.
+    private static void Weigh(Fight fight)
+    {
+        var engine = fight.Engine;
+        var frames = new SortedDictionary<long, int>();
+        for (int i = 0; i < 720; i++)
+        {
+            long before = Allocated();
+            engine.Frame(FrameSeconds);
+            long bytes = Allocated() - before;
+            frames[bytes] = frames.GetValueOrDefault(bytes) + 1;
+        }
+        Console.WriteLine($"  720 more frames casting, by bytes: {string.Join(", ", frames.Select(f => $"{f.Value} of {f.Key}"))}");
+
+        engine.Input.Keyboard.Set(Key.Space, false);
+        // A full bar, so no regeneration ticks either; then long enough for every bolt to run out its lifetime.
+        fight.Hero.mana = fight.Hero.startMana;
+        for (int i = 0; i < 180; i++) engine.Frame(FrameSeconds);
+        long idleBefore = Allocated();
+        for (int i = 0; i < 600; i++) engine.Frame(FrameSeconds);
+        long idle = (Allocated() - idleBefore) / 600;
+
+        const int rounds = 100;
+        var spawn = new long[rounds];
+        var firstFrame = new long[rounds];
+        var removal = new long[rounds];
+        var manaText = new long[rounds];
+        var sound = new long[rounds];
+        var hit = new long[rounds];
+        var target = fight.Enemies[^1];
+        for (int r = 0; r < rounds; r++)
+        {
+            long before = Allocated();
+            // Out of the room and apart, so a copy touches nothing, not even the last one.
+            var copy = engine.Instantiate(fight.Spell.CurrentBullet!, new Vector3(-100f - 2f * r, -100f, 0f), Quaternion.Identity);
+            copy.player = fight.Hero;
+            engine.Destroy(copy.SceneObject, fight.Spell.lifeTime);
+            spawn[r] = Allocated() - before;
+            firstFrame[r] = FrameBytes(engine);
+            engine.Destroy(copy.SceneObject);
+            removal[r] = FrameBytes(engine);
+
+            before = Allocated();
+            fight.Hero.MpMinus(fight.Spell.mp);
+            manaText[r] = Allocated() - before;
+            before = Allocated();
+            fight.Spell.audioController?.Play();
+            sound[r] = Allocated() - before;
+            before = Allocated();
+            target.TakeDamage(1f, -1);
+            hit[r] = Allocated() - before;
+            fight.Hero.mana = fight.Hero.startMana;
+            engine.Frame(FrameSeconds);
+        }
+
+        var doomed = new Enemy[rounds];
+        for (int i = 0; i < rounds; i++)
+            doomed[i] = engine.Instantiate(fight.Assets.Enemies[i % fight.Assets.Enemies.Length], new Vector3(-100f - 2f * i, -110f, 0f), Quaternion.Identity);
+        engine.Frame(FrameSeconds);
+        var kill = new long[rounds];
+        var killFrame = new long[rounds];
+        for (int r = 0; r < rounds; r++)
+        {
+            long before = Allocated();
+            doomed[r].TakeDamage(Toughness, -1);
+            kill[r] = Allocated() - before;
+            killFrame[r] = FrameBytes(engine);
+        }
+
+        Console.WriteLine(
+            $"  bytes, median (mean): {idle} a frame with the key let go; a bolt's spawn {Typical(spawn)}, its first frame {Typical(firstFrame)}, " +
+            $"its removal {Typical(removal)}; a cast's mana text {Typical(manaText)}, its sound {Typical(sound)}; a hit {Typical(hit)}; " +
+            $"a kill with its loot and remains {Typical(kill)}, the frame after it {Typical(killFrame)}");
+    }
+
+    private static long Allocated() => GC.GetAllocatedBytesForCurrentThread();
+
+    private static long FrameBytes(Engine engine)
+    {
+        long before = Allocated();
+        engine.Frame(FrameSeconds);
+        return Allocated() - before;
+    }
+
+    private static string Typical(long[] bytes)
+    {
+        var sorted = bytes.Order().ToArray();
+        return $"{sorted[sorted.Length / 2]} ({bytes.Average():F0})";
+    }
+
+    private static int Problems(Engine engine) => engine.Log.Entries.Count(e => e.Level is LogLevel.Warning or LogLevel.Error);
+
+    private static List<T> All<T>(Scene scene) where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in scene.Roots) root.GetComponentsInChildren(found, includeInactive: true);
+        return found;
     }
 }
