@@ -44,6 +44,8 @@ public class Player : Behaviour
     [Authored] public AudioClip? damageClip;
     [Authored] public AudioClip? moneyCountClip;
     public AudioSource? audioController;
+    // Made by the live hero on its first redraw, so a template never holds one for copies to clone.
+    private VitalsText? healthTexts, manaTexts;
 
     protected override void Start()
     {
@@ -100,7 +102,7 @@ public class Player : Behaviour
     {
         if (health < 0) return;
         if (HealthText is not null)
-            HealthText.Content = health.ToString(CultureInfo.InvariantCulture) + "/" + startHealth.ToString(CultureInfo.InvariantCulture);
+            HealthText.Content = (healthTexts ??= new VitalsText()).For(health, startHealth);
         if (HealthImage is not null) HealthImage.Value = (float)health / startHealth;
     }
 
@@ -108,7 +110,7 @@ public class Player : Behaviour
     {
         // Floats in their general decimal form: 97.5/120, 100/100.
         if (ManaText is not null)
-            ManaText.Content = mana.ToString(CultureInfo.InvariantCulture) + "/" + startMana.ToString(CultureInfo.InvariantCulture);
+            ManaText.Content = (manaTexts ??= new VitalsText()).For(mana, startMana);
         if (ManaImage is not null) ManaImage.Value = mana / startMana;
     }
 

@@ -42,8 +42,11 @@ internal sealed class Cloner
         copy.Transform.CopyLocalFrom(original.Transform);
         map[original] = copy;
         map[original.Transform] = copy.Transform;
-        foreach (var c in original.Components)
+        // Walked by index: an enumerator over the read-only views would be boxed on every copy.
+        var components = original.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is Transform || c.IsDestroyed) continue;
             var cc = c.CopyForClone(copy);
             copy.AddCopied(cc);
@@ -51,8 +54,11 @@ internal sealed class Cloner
             copiedComponents.Add((c, cc));
         }
         if (parentCopy is not null) parentCopy.Transform.AttachChild(copy.Transform);
-        foreach (var child in original.Transform.Children)
+        for (int i = 0; i < original.Transform.ChildCount; i++)
+        {
+            var child = original.Transform.GetChild(i);
             if (!child.SceneObject.IsDestroyed) CopyStructure(child.SceneObject, copy);
+        }
         return copy;
     }
 
