@@ -1,5 +1,6 @@
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Input;
 
 namespace Spellcrawl.Content.Tests.Scenes;
@@ -18,9 +19,12 @@ public class FloorFightTests
         Assert.All(shoot.enemiList, e => Assert.True(
             (e.Transform.Position - hero.Transform.Position).LengthSquared() >= (target.Transform.Position - hero.Transform.Position).LengthSquared()));
 
+        var castSound = shoot.bullets[0]!.GetComponent<AudioSource>()!.Clip;
+        Assert.NotNull(castSound);
         world.PressKey(Key.Space);
         world.StepSeconds(0.5);
         Assert.True(shoot.fire);
+        Assert.Contains(world.AudioBackend.Played, p => p.Clip == castSound);
         Assert.True(hero.mana < hero.startMana);
         Assert.True(target.health < target.startHealth);
 
