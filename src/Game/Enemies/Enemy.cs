@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
@@ -20,6 +21,7 @@ public class Enemy : Behaviour
     public float startHealth = 100f;
     public int plusDamageBulletId = -1;
     public int minusDamageBulletId = -1;
+    public WaveControl? Currentwave;
     public SceneObject? coin;
     public SceneObject? bigCoin;
     public SceneObject? healthCoin;
