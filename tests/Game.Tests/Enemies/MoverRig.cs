@@ -19,7 +19,7 @@ public sealed class MoverRig : IDisposable
     public const int HeroLayerMask = 1 << HeroLayer;
     public static readonly Quaternion FacingLeft = Euler.ToQuaternion(new Vector3(0f, 180f, 0f));
 
-    private readonly EnemyRig rig = new();
+    public readonly EnemyRig Rig = new();
     public readonly WaveControl Wave;
 
     public MoverRig()
@@ -28,8 +28,8 @@ public sealed class MoverRig : IDisposable
         Wave = World.Spawn("encounter", o => o.AddComponent<WaveControl>()).GetComponent<WaveControl>()!;
     }
 
-    public TestWorld World => rig.World;
-    public Player Hero => rig.Hero;
+    public TestWorld World => Rig.World;
+    public Player Hero => Rig.Hero;
     public RandomSource Random => World.Engine.Random;
 
     public Transform Point(float x, float y)
@@ -43,7 +43,7 @@ public sealed class MoverRig : IDisposable
     /// <summary>A copy of the enemy template, told of the hero and its encounter, before its first frame.</summary>
     public EnemyController Enemy(Vector3 at, Action<EnemyController>? author = null, Action<Enemy>? vitals = null)
     {
-        var template = rig.Template(author: e =>
+        var template = Rig.Template(author: e =>
         {
             e.Currentwave = Wave;
             var controller = e.GetComponent<EnemyController>()!;
@@ -68,7 +68,7 @@ public sealed class MoverRig : IDisposable
 
     private sealed class Frame : IShared;
 
-    public void Dispose() => rig.Dispose();
+    public void Dispose() => Rig.Dispose();
 }
 
 public static class MoverChecks
