@@ -11,11 +11,12 @@ namespace Spellcrawl.Game.Enemies;
 /// on the hero, and one tick of a dash.
 /// </summary>
 /// <remarks>
-/// Tick order: the engine runs an object's behaviours in the order they became enabled, and a
-/// spawned or shown enemy enables its components in the order the template added them. The enemy
-/// builder adds <see cref="EnemyController"/> before the attack component, so the attack ticks
-/// second: its agent speed and facing are the ones that stand for the frame. A behaviour disabled
-/// and enabled again goes to the end of the engine's list, which keeps it after the controller.
+/// Tick order: the engine runs Update in the order behaviours joined its tick list, which is the
+/// order they became enabled, and a spawned or shown enemy enables its components in the order the
+/// template added them. The enemy builder adds <see cref="EnemyController"/> before the attack
+/// component, so the attack ticks second: its agent speed and facing are the ones that stand for
+/// the frame. Hiding and showing the whole enemy keeps that order; switching the controller alone
+/// off and on again would move it to the end of the list, behind the attack.
 /// </remarks>
 public static class CloseCombat
 {
