@@ -68,6 +68,9 @@ public sealed class CloseCombatRig : IDisposable
         root.AddComponent<Enemy>();
         root.AddComponent<AudioSource>().Clip = DashSound;
         var controller = root.AddComponent<EnemyController>();
+        // A wanderer with no room to wander in: the controller faces and runs effects but never walks,
+        // so what moves the enemy here is the attack under test.
+        controller.randomPath = true;
         var body = new SceneObject("Body");
         body.Transform.SetParent(root.Transform);
         controller.animator = body.AddComponent<Animator>();

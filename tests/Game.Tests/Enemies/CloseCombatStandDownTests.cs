@@ -7,8 +7,8 @@ namespace Spellcrawl.Game.Tests.Enemies;
 /// <summary>When a close-combat enemy holds its attack: the hero dead, the enemy stunned, the game paused.</summary>
 public class CloseCombatStandDownTests
 {
-    // Whatever the controller holds the agent at while the enemy is stunned (it holds 0): the attack must not change it.
-    private const float ControllersSpeed = 0.7f;
+    // The controller holds a stunned enemy's agent at 0 for the stun's phase: the attack must not change it.
+    private const float ControllersSpeed = 0f;
 
     public static TheoryData<Striker, float> StunCases => new()
     {
@@ -26,10 +26,10 @@ public class CloseCombatStandDownTests
         using var rig = new CloseCombatRig(new Vector2(heroX, 0f));
         rig.Spawn(kind, Quick);
         rig.Controller.effect = 0;
-        rig.Agent.Speed = ControllersSpeed;
         var swingClock = SwingClock(rig.Attack);
 
-        rig.World.StepSeconds(2);
+        // Within the stun's 2-second phase.
+        rig.World.StepSeconds(1.5);
 
         Assert.Equal(ControllersSpeed, rig.Agent.Speed);
         Assert.Equal(CloseCombatRig.HeroHealth, rig.Hero.health);

@@ -65,10 +65,11 @@ public class EnemyMeleeAttackTests
         Assert.Equal(Vector2.Normalize(new Vector2(1.5f, 1f)).Y, Vector2.Normalize(pushed).Y, 3);
     }
 
-    // The strike circle sits a unit to the enemy's right and reaches two units from there.
+    // The strike circle sits a unit in front of the enemy and reaches two units from there; the
+    // controller turns the enemy to face the hero, so a hero on its left is struck there too.
     [Theory]
     [InlineData(1.5f, CloseCombatRig.HeroLayer, 1.5f, true)]
-    [InlineData(-1.5f, CloseCombatRig.HeroLayer, -1.5f, false)]
+    [InlineData(-1.5f, CloseCombatRig.HeroLayer, -1.5f, true)]
     [InlineData(1.5f, Layers.Default, 1.5f, false)]
     [InlineData(1.5f, CloseCombatRig.HeroLayer, 2.8f, true)]
     [InlineData(1.5f, CloseCombatRig.HeroLayer, 3.5f, false)]
