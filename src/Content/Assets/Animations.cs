@@ -46,13 +46,33 @@ public static class Animations
         return controller;
     }
 
-    /// <summary>An enemy that idles. It takes the float "Walk" and the trigger "Attack" the enemies' code sets; walking and attacking looks come with moving enemies.</summary>
-    public static AnimatorController Enemy(string name, AnimationClip idle)
+    /// <summary>
+    /// An enemy that idles, and walks while the float "Walk" is above a half. One that swings plays
+    /// its swing once on the trigger "Attack"; one that dashes shows its dash while the bool "Dash"
+    /// is on. Either goes back to idling, and from there to walking if it still walks.
+    /// </summary>
+    public static AnimatorController Enemy(string name, AnimationClip idle, AnimationClip walk, AnimationClip? swing, AnimationClip? dash)
     {
         var controller = new AnimatorController(name)
             .AddParameter("Walk", AnimatorParameterType.Float)
-            .AddParameter("Attack", AnimatorParameterType.Trigger);
-        controller.AddState("Idle", idle);
+            .AddParameter("Attack", AnimatorParameterType.Trigger)
+            .AddParameter("Dash", AnimatorParameterType.Bool);
+        var idleState = controller.AddState("Idle", idle);
+        var walkState = controller.AddState("Walk", walk);
+        controller.AddTransition(idleState, walkState, null, AnimatorCondition.Greater("Walk", 0.5f));
+        controller.AddTransition(walkState, idleState, null, AnimatorCondition.Less("Walk", 0.5f));
+        if (swing is not null)
+        {
+            var swingState = controller.AddState("Attack", swing);
+            controller.AddAnyStateTransition(swingState, canTransitionToSelf: true, AnimatorCondition.If("Attack"));
+            controller.AddTransition(swingState, idleState, exitTime: 1f);
+        }
+        if (dash is not null)
+        {
+            var dashState = controller.AddState("Dash", dash);
+            controller.AddAnyStateTransition(dashState, canTransitionToSelf: false, AnimatorCondition.If("Dash"));
+            controller.AddTransition(dashState, idleState, null, AnimatorCondition.IfNot("Dash"));
+        }
         return controller;
     }
 }

@@ -5,6 +5,7 @@ using Spellcrawl.Content.Templates;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Content.Assets;
@@ -29,7 +30,8 @@ public sealed class GameAssets
         Heroes = HeroBuilder.Build(HeroDefinitions, sheets, Sounds, Spells);
         EnemyDefinitions = EnemyBuilder.Parse(ContentFiles.ReadText(EnemiesFile.File), Spells.Definitions);
         Pickups = PickupBuilder.Build(EnemyDefinitions, sheets);
-        Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Pickups);
+        Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups);
+        EnemyBlast = EnemyBuilder.Blast(EnemyDefinitions, sheets, Sounds);
     }
 
     public SpriteSheets Sheets { get; }
@@ -62,4 +64,7 @@ public sealed class GameAssets
 
     /// <summary>The enemy templates, in the order of enemies.json.</summary>
     public Enemy[] Enemies { get; }
+
+    /// <summary>The burst a self-destructing enemy leaves.</summary>
+    public SceneObject EnemyBlast { get; }
 }

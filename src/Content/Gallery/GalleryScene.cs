@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Ui;
 using Spellcrawl.Platform.Audio;

@@ -9,6 +9,7 @@ public sealed record EnemiesFile(
     IReadOnlyList<EnemyDefinition> Enemies,
     ClipDefinition Death,
     EffectIconsDefinition EffectIcons,
+    BlastEffectDefinition BlastEffect,
     LootDefinition Loot,
     PotionDefinition Potion) : IShared
 {
@@ -21,6 +22,7 @@ public sealed record EnemiesFile(
     {
         check.NotEmpty(Enemies, "enemies");
         Death.Check(check, "death");
+        BlastEffect.Look.Check(check, "blastEffect.look");
         check.Entry = "loot";
         Loot.Check(check);
         check.Entry = "potion";
@@ -33,10 +35,14 @@ public sealed record EnemiesFile(
     }
 }
 
-/// <summary>One enemy kind: its look, its vitals, its body and what it drops.</summary>
+/// <summary>
+/// One enemy kind: its look, its vitals, its body, how it moves and what it drops, and the close
+/// attacks of the kinds that have one: a swing, a dash, or both (the swing wins up close).
+/// </summary>
 public sealed record EnemyDefinition(
     string Name,
     ClipDefinition Idle,
+    ClipDefinition Walk,
     string Remains,
     float Health,
     EnemyBodyDefinition Body,
@@ -45,15 +51,33 @@ public sealed record EnemyDefinition(
     IReadOnlyList<int> Coins,
     IReadOnlyList<int> Heals,
     string? WeakTo = null,
-    string? Resists = null) : IShared
+    string? Resists = null,
+    EnemyMovesDefinition? Moves = null,
+    BlastDefinition? Blast = null,
+    SwingDefinition? Swing = null,
+    DashDefinition? Dash = null) : IShared
 {
+    /// <summary>How it moves; a kind that leaves it out chases within 8 units and wanders otherwise.</summary>
+    public EnemyMovesDefinition Movement => Moves ?? EnemyMovesDefinition.Default;
+
     public void Check(ContentCheck check, SpellsFile spells)
     {
         Idle.Check(check, "idle");
+        Walk.Check(check, "walk");
         check.Above(Health, 0f, "health");
         Body.Check(check);
         check.AtLeast(IconHeight, 0f, "iconHeight");
         check.AtLeast(Speed, 0f, "speed");
+        Movement.Check(check);
+        Blast?.Check(check);
+        Swing?.Check(check);
+        Dash?.Check(check);
+        // The swing is tried first, so a kind with both only ever dashes from farther off than it swings.
+        if (Swing is not null && Dash is not null)
+        {
+            check.Require(Dash.Distance > Swing.Distance, "dash.distance",
+                $"must be above swing.distance ({Swing.Distance}), or the swing always wins and the kind never dashes, not {Dash.Distance}");
+        }
         Range(check, Coins, "coins");
         Range(check, Heals, "heals");
         if (WeakTo is not null) check.Require(spells.ElementIndex(WeakTo) >= 0, "weakTo", $"there is no element \"{WeakTo}\" in {SpellsFile.File}");
@@ -82,6 +106,92 @@ public sealed record EnemyBodyDefinition(float Mass, float Drag, float Radius) :
         check.Above(Radius, 0f, "body.radius");
     }
 }
+
+/// <summary>
+/// How an enemy moves: it chases the hero within <see cref="TargetDistance"/> unless it only ever
+/// wanders (<see cref="RandomPath"/>), stands <see cref="TimeToStandAtPoint"/> seconds at a wander
+/// point, and serves its status effects in phases of <see cref="EffectRate"/> seconds, a hobble
+/// being <see cref="EffectCount"/> stop phases.
+/// </summary>
+public sealed record EnemyMovesDefinition(
+    float TargetDistance = 8f,
+    float TimeToStandAtPoint = 0.5f,
+    bool RandomPath = false,
+    float EffectRate = 2f,
+    int EffectCount = 3) : IShared
+{
+    public static readonly EnemyMovesDefinition Default = new();
+
+    public void Check(ContentCheck check)
+    {
+        check.AtLeast(TargetDistance, 0f, "moves.targetDistance");
+        check.AtLeast(TimeToStandAtPoint, 0f, "moves.timeToStandAtPoint");
+        check.Above(EffectRate, 0f, "moves.effectRate");
+        check.Require(EffectCount >= 1, "moves.effectCount", $"must be at least 1, not {EffectCount}");
+    }
+}
+
+/// <summary>
+/// A self-destructing enemy's blast: lit when the hero comes within 2 units, it bursts after
+/// <see cref="Fuse"/> seconds, hurting the hero within <see cref="Radius"/> by <see cref="Damage"/>.
+/// </summary>
+public sealed record BlastDefinition(float Radius, float Fuse, int Damage) : IShared
+{
+    public void Check(ContentCheck check)
+    {
+        check.Above(Radius, 0f, "blast.radius");
+        check.Above(Fuse, 0f, "blast.fuse");
+        check.Require(Damage > 0, "blast.damage", $"must be above 0, not {Damage}");
+    }
+}
+
+/// <summary>
+/// A close swing: begun when the hero is nearer than <see cref="Distance"/>, it winds up for
+/// <see cref="WindUp"/> seconds at reduced speed and lands <see cref="StrikeDelay"/> seconds after
+/// the look starts, over a circle of <see cref="Radius"/> centred <see cref="Reach"/> in front.
+/// </summary>
+public sealed record SwingDefinition(
+    float Distance, float Radius, float Reach, float WindUp, float StrikeDelay, int Damage, float PushPower, ClipDefinition Look,
+    string? Sound = null) : IShared
+{
+    public void Check(ContentCheck check)
+    {
+        check.Above(Distance, 0f, "swing.distance");
+        check.Above(Radius, 0f, "swing.radius");
+        check.AtLeast(Reach, 0f, "swing.reach");
+        check.Above(WindUp, 0f, "swing.windUp");
+        check.AtLeast(StrikeDelay, 0f, "swing.strikeDelay");
+        check.Require(Damage > 0, "swing.damage", $"must be above 0, not {Damage}");
+        check.AtLeast(PushPower, 0f, "swing.pushPower");
+        Look.Check(check, "swing.look");
+    }
+}
+
+/// <summary>
+/// A dash: begun when the hero is nearer than <see cref="Distance"/>, the enemy stands still for
+/// <see cref="WindUp"/> seconds, then is pushed for <see cref="Time"/> seconds along the line it saw
+/// the hero on with a force of <see cref="Force"/> a second; <see cref="Cooldown"/> is the rest a
+/// kind that also swings takes after it.
+/// </summary>
+public sealed record DashDefinition(
+    float Distance, float Force, float WindUp, float Time, int Damage, float PushPower, ClipDefinition Look,
+    string? Sound = null, float Cooldown = 5f) : IShared
+{
+    public void Check(ContentCheck check)
+    {
+        check.Above(Distance, 0f, "dash.distance");
+        check.Above(Force, 0f, "dash.force");
+        check.Above(WindUp, 0f, "dash.windUp");
+        check.Above(Time, 0f, "dash.time");
+        check.Require(Damage > 0, "dash.damage", $"must be above 0, not {Damage}");
+        check.AtLeast(PushPower, 0f, "dash.pushPower");
+        check.AtLeast(Cooldown, 0f, "dash.cooldown");
+        Look.Check(check, "dash.look");
+    }
+}
+
+/// <summary>The burst a self-destructing enemy leaves, and its sound.</summary>
+public sealed record BlastEffectDefinition(ClipDefinition Look, string Sound) : IShared;
 
 /// <summary>The icons an enemy shows over its head while stunned or hobbled.</summary>
 public sealed record EffectIconsDefinition(string Stun, string Hobble) : IShared;

@@ -6,6 +6,7 @@ using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Navigation;
 using Spellcrawl.Platform.Physics;
@@ -16,15 +17,17 @@ namespace Spellcrawl.Content.Templates;
 /// <summary>
 /// Builds the enemy templates of enemies.json: a root tagged "Enemy" on the enemy layer with a
 /// dynamic body, a solid round collider, <see cref="Enemy"/>, <see cref="EnemyController"/> and a
-/// navigation agent; its first child shows the status icon, its second the animated body. Each
-/// dies in a puff that settles into its remains.
+/// navigation agent walking at the kind's speed; its first child shows the status icon, its second
+/// the animated body, and a third marks where a sword fighter's strike lands. A kind with a strike
+/// or dash sound plays it from its own audio source. Each dies in a puff that settles into its
+/// remains; a bomber bursts in the file's blast effect.
 /// </summary>
 public static class EnemyBuilder
 {
     /// <summary>The layer enemies are on.</summary>
     public const int Layer = 9;
 
-    private const int BodyOrder = 0, IconOrder = 4, RemainsOrder = -40;
+    private const int BodyOrder = 0, IconOrder = 4, RemainsOrder = -40, BlastOrder = 5;
 
     /// <summary>Reads and checks an enemies file's text against the spell catalogue's elements.</summary>
     public static EnemiesFile Parse(string text, SpellsFile spells)
@@ -34,7 +37,7 @@ public static class EnemyBuilder
         return file;
     }
 
-    public static Enemy[] Build(EnemiesFile file, SpellsFile spells, SpriteSheets sheets, Pickups pickups)
+    public static Enemy[] Build(EnemiesFile file, SpellsFile spells, SpriteSheets sheets, Sounds sounds, Pickups pickups)
     {
         var check = new ContentCheck(EnemiesFile.File) { Entry = "effectIcons" };
         Sprite[] icons = [check.Sprite(sheets, file.EffectIcons.Stun, "stun"), check.Sprite(sheets, file.EffectIcons.Hobble, "hobble")];
@@ -43,11 +46,30 @@ public static class EnemyBuilder
         return file.Enemies.Select(enemy =>
         {
             check.Entry = enemy.Name;
-            return Enemy(enemy, spells, new EnemyParts(check, sheets, pickups, icons, puff, file.Death.Fps));
+            return Enemy(enemy, spells, new EnemyParts(check, sheets, sounds, pickups, icons, puff, file.Death.Fps));
         }).ToArray();
     }
 
-    private sealed record EnemyParts(ContentCheck Check, SpriteSheets Sheets, Pickups Pickups, Sprite[] Icons, IShared[] Puff, float PuffFps);
+    /// <summary>
+    /// The burst a self-destructing enemy leaves: the blast effect's look, played once, and its
+    /// sound, started on its first frame. The enemy removes its copy a second later.
+    /// </summary>
+    public static SceneObject Blast(EnemiesFile file, SpriteSheets sheets, Sounds sounds)
+    {
+        var check = new ContentCheck(EnemiesFile.File) { Entry = "blastEffect" };
+        var look = file.BlastEffect.Look.Build(check, sheets, "enemy blast", loop: false, "look");
+        var blast = new SceneObject("Enemy Blast");
+        var renderer = blast.AddComponent<SpriteRenderer>();
+        renderer.Sprite = (Sprite)look.Frames[0];
+        renderer.SortingOrder = BlastOrder;
+        blast.AddComponent<Animator>().Controller = Animations.Looping("enemy blast", look);
+        var source = blast.AddComponent<AudioSource>();
+        source.Clip = check.Sound(sounds, file.BlastEffect.Sound, "sound");
+        blast.AddComponent<PlayOnStart>().Source = source;
+        return blast;
+    }
+
+    private sealed record EnemyParts(ContentCheck Check, SpriteSheets Sheets, Sounds Sounds, Pickups Pickups, Sprite[] Icons, IShared[] Puff, float PuffFps);
 
     private static Enemy Enemy(EnemyDefinition definition, SpellsFile spells, EnemyParts parts)
     {
@@ -68,11 +90,30 @@ public static class EnemyBuilder
         // The art's feet sit at its pivot, the bottom of the round body.
         body.Transform.LocalPosition = new Vector3(0f, -definition.Body.Radius, 0f);
         var idle = definition.Idle.Build(parts.Check, parts.Sheets, definition.Name + " idle", loop: true, "idle");
+        var walk = definition.Walk.Build(parts.Check, parts.Sheets, definition.Name + " walk", loop: true, "walk");
+        var swing = definition.Swing?.Look.Build(parts.Check, parts.Sheets, definition.Name + " swing", loop: false, "swing.look");
+        var dash = definition.Dash?.Look.Build(parts.Check, parts.Sheets, definition.Name + " dash", loop: true, "dash.look");
         var renderer = body.AddComponent<SpriteRenderer>();
         renderer.Sprite = (Sprite)idle.Frames[0];
         renderer.SortingOrder = BodyOrder;
         var animator = body.AddComponent<Animator>();
-        animator.Controller = Animations.Enemy(definition.Name, idle);
+        animator.Controller = Animations.Enemy(definition.Name, idle, walk, swing, dash);
+
+        if (definition.Swing is { } strike)
+        {
+            // The strike circle's centre, in front of the enemy: the root's mirror turns it round
+            // when the enemy faces left.
+            var swordPoint = new SceneObject("Sword Point") { Layer = Layer };
+            swordPoint.Transform.SetParent(root.Transform);
+            swordPoint.Transform.LocalPosition = new Vector3(strike.Reach, 0f, 0f);
+        }
+        // A sword fighter strikes with its own source's clip set by its attack; a dasher's source
+        // holds the dash sound itself.
+        if ((definition.Swing?.Sound ?? definition.Dash?.Sound) is { } sound)
+        {
+            var field = definition.Swing?.Sound is not null ? "swing.sound" : "dash.sound";
+            root.AddComponent<AudioSource>().Clip = parts.Check.Sound(parts.Sounds, sound, field);
+        }
 
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = definition.Speed;
@@ -96,6 +137,8 @@ public static class EnemyBuilder
         var controller = root.AddComponent<EnemyController>();
         controller.animator = animator;
         controller.effectsSprite = [.. parts.Icons];
+        controller.EffectRate = definition.Movement.EffectRate;
+        controller.effectCount = definition.Movement.EffectCount;
         return enemy;
     }
 

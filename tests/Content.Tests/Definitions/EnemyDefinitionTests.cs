@@ -1,3 +1,4 @@
+using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Templates;
@@ -36,7 +37,7 @@ public class EnemyDefinitionTests
         var file = EnemyBuilder.Parse(Break(shipped, broken), Spells);
         var sheets = SpriteSheets.Load();
 
-        var error = Assert.Throws<ContentException>(() => EnemyBuilder.Build(file, Spells, sheets, PickupBuilder.Build(file, sheets)));
+        var error = Assert.Throws<ContentException>(() => EnemyBuilder.Build(file, Spells, sheets, Sounds.Load(), PickupBuilder.Build(file, sheets)));
 
         Assert.Equal((entry, field), (error.Entry, error.Field));
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
