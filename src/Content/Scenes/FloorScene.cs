@@ -29,9 +29,10 @@ public static class FloorScene
     private const float ViewHalfHeight = 4.5f;
 
     // The first room's enemies by kind and map cell (column, row), until its encounter places them;
-    // clear of the hero's row, so the hero can walk from the spawn point to either wall.
+    // clear of the hero's row, so the hero can walk from the spawn point to either wall. One of each
+    // way of fighting, the close fighters in the far corners so they come on one at a time.
     private static readonly (string Kind, int X, int Y)[] FirstRoomEnemies =
-        [("Slime", 21, 5), ("Imp", 18, 10), ("Skeleton", 10, 7), ("Golem", 13, 10)];
+        [("Imp", 21, 5), ("Wisp", 10, 10), ("Bomber", 23, 12), ("Swordsman", 8, 4), ("Boar", 28, 2), ("Duelist", 3, 15)];
 
     private static readonly (int X, int Y) PotionCell = (15, 11);
 

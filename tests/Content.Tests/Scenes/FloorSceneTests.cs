@@ -119,7 +119,7 @@ public class FloorSceneTests
         Assert.NotNull(spawn.buttonSystem);
 
         var enemies = SceneWorld.All<Enemy>(world.Scene);
-        Assert.Equal(4, enemies.Count);
+        Assert.Equal(6, enemies.Count);
         Assert.Equal(enemies.OrderBy(e => e.SceneObject.Name), shoot.enemiList.OrderBy(e => e.SceneObject.Name));
         Assert.All(enemies, e => Assert.Same(Hero(world).Transform, e.GetComponent<EnemyController>()!.player));
     }
