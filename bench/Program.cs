@@ -13,6 +13,8 @@ var benchmarks = new Dictionary<string, Action>
     ["spawn"] = SpawnBenchmark.Run,
     ["removal"] = RemovalBenchmark.Run,
     ["fight"] = FightBenchmark.Run,
+    ["chase"] = ChaseBenchmark.Run,
+    ["navwalls"] = NavWallsBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
