@@ -77,6 +77,10 @@ public sealed record EnemyDefinition(
         {
             check.Require(Dash.Distance > Swing.Distance, "dash.distance",
                 $"must be above swing.distance ({Swing.Distance}), or the swing always wins and the kind never dashes, not {Dash.Distance}");
+            // One attack does both, with one damage and one push.
+            check.Require(Dash.Damage == Swing.Damage, "dash.damage", $"must be swing.damage ({Swing.Damage}) for a kind that does both, not {Dash.Damage}");
+            check.Require(Dash.PushPower == Swing.PushPower, "dash.pushPower",
+                $"must be swing.pushPower ({Swing.PushPower}) for a kind that does both, not {Dash.PushPower}");
         }
         Range(check, Coins, "coins");
         Range(check, Heals, "heals");

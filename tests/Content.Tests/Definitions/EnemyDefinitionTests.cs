@@ -19,6 +19,10 @@ public class EnemyDefinitionTests
     [InlineData("\"count\": 5 }", "\"count\": 4 }", "loot", "bigCoin.count", "must be 5")]
     [InlineData("\"basePrice\": 0,", "\"basePrice\": -10,", "potion", "basePrice", "must be at least 0")]
     [InlineData("\"iconHeight\": 1, ", "", "enemies[0]", "iconHeight", "is missing")]
+    [InlineData("\"distance\": 4, \"force\": 2400", "\"distance\": 1.4, \"force\": 2400", "Duelist", "dash.distance", "the swing always wins")]
+    [InlineData("\"time\": 0.5, \"damage\": 2,", "\"time\": 0.5, \"damage\": 1,", "Duelist", "dash.damage", "must be swing.damage (2)")]
+    [InlineData("\"fuse\": 0.9", "\"fuse\": 0", "Bomber", "blast.fuse", "must be above 0")]
+    [InlineData("\"randomPath\": true, \"timeToStandAtPoint\": 1.2", "\"randomPath\": true, \"timeToStandAtPoint\": -1", "Wisp", "moves.timeToStandAtPoint", "must be at least 0")]
     public void A_broken_value_is_refused_naming_the_file_the_entry_and_the_field(
         string shipped, string broken, string entry, string field, string problem)
     {
