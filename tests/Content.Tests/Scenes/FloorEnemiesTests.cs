@@ -55,6 +55,8 @@ public class FloorEnemiesTests
     {
         using var world = new TestWorld();
         var enemy = world.Engine.Instantiate(Template(kind), Vector3.Zero, Quaternion.Identity);
+        // The animations alone: with no hero the controller would hold "Walk" at 0 every frame.
+        enemy.GetComponent<EnemyController>()!.Enabled = false;
         var animator = enemy.Transform.GetChild(1).GetComponent<Animator>()!;
         world.Step();
         Assert.True(animator.IsInState("Idle"));
