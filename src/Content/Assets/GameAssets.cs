@@ -30,8 +30,8 @@ public sealed class GameAssets
         Heroes = HeroBuilder.Build(HeroDefinitions, sheets, Sounds, Spells);
         EnemyDefinitions = EnemyBuilder.Parse(ContentFiles.ReadText(EnemiesFile.File), Spells.Definitions);
         Pickups = PickupBuilder.Build(EnemyDefinitions, sheets);
-        Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups);
         EnemyBlast = EnemyBuilder.Blast(EnemyDefinitions, sheets, Sounds);
+        Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast);
     }
 
     public SpriteSheets Sheets { get; }

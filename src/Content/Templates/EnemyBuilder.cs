@@ -37,7 +37,7 @@ public static class EnemyBuilder
         return file;
     }
 
-    public static Enemy[] Build(EnemiesFile file, SpellsFile spells, SpriteSheets sheets, Sounds sounds, Pickups pickups)
+    public static Enemy[] Build(EnemiesFile file, SpellsFile spells, SpriteSheets sheets, Sounds sounds, Pickups pickups, SceneObject blast)
     {
         var check = new ContentCheck(EnemiesFile.File) { Entry = "effectIcons" };
         Sprite[] icons = [check.Sprite(sheets, file.EffectIcons.Stun, "stun"), check.Sprite(sheets, file.EffectIcons.Hobble, "hobble")];
@@ -46,7 +46,7 @@ public static class EnemyBuilder
         return file.Enemies.Select(enemy =>
         {
             check.Entry = enemy.Name;
-            return Enemy(enemy, spells, new EnemyParts(check, sheets, sounds, pickups, icons, puff, file.Death.Fps));
+            return Enemy(enemy, spells, new EnemyParts(check, sheets, sounds, pickups, icons, puff, file.Death.Fps, blast));
         }).ToArray();
     }
 
@@ -69,7 +69,11 @@ public static class EnemyBuilder
         return blast;
     }
 
-    private sealed record EnemyParts(ContentCheck Check, SpriteSheets Sheets, Sounds Sounds, Pickups Pickups, Sprite[] Icons, IShared[] Puff, float PuffFps);
+    private sealed record EnemyParts(
+        ContentCheck Check, SpriteSheets Sheets, Sounds Sounds, Pickups Pickups, Sprite[] Icons, IShared[] Puff, float PuffFps, SceneObject Blast);
+
+    // Enemy attacks look for the hero on its layer.
+    private const int HeroMask = 1 << HeroBuilder.Layer;
 
     private static Enemy Enemy(EnemyDefinition definition, SpellsFile spells, EnemyParts parts)
     {
@@ -99,11 +103,13 @@ public static class EnemyBuilder
         var animator = body.AddComponent<Animator>();
         animator.Controller = Animations.Enemy(definition.Name, idle, walk, swing, dash);
 
+        Transform? strikeAt = null;
         if (definition.Swing is { } strike)
         {
             // The strike circle's centre, in front of the enemy: the root's mirror turns it round
             // when the enemy faces left.
             var swordPoint = new SceneObject("Sword Point") { Layer = Layer };
+            strikeAt = swordPoint.Transform;
             swordPoint.Transform.SetParent(root.Transform);
             swordPoint.Transform.LocalPosition = new Vector3(strike.Reach, 0f, 0f);
         }
@@ -139,7 +145,48 @@ public static class EnemyBuilder
         controller.effectsSprite = [.. parts.Icons];
         controller.EffectRate = definition.Movement.EffectRate;
         controller.effectCount = definition.Movement.EffectCount;
+        controller.targetDistance = definition.Movement.TargetDistance;
+        controller.timeToStandAtPoint = definition.Movement.TimeToStandAtPoint;
+        controller.randomPath = definition.Movement.RandomPath;
+        controller.playerLayer = HeroMask;
+        if (definition.Blast is { } blast)
+        {
+            controller.explosion = true;
+            (controller.explosion_radius, controller.timeToExplosion, controller.explosion_damage) = (blast.Radius, blast.Fuse, blast.Damage);
+            controller.explosion_animation = parts.Blast;
+        }
+        // After the controller: the engine ticks an object's behaviours in the order they were
+        // enabled, so the attack's writes to the agent's speed come after the controller's and win.
+        CloseCombat(root, definition, strikeAt);
         return enemy;
+    }
+
+    private static void CloseCombat(SceneObject root, EnemyDefinition definition, Transform? strikeAt)
+    {
+        switch (definition.Swing, definition.Dash)
+        {
+            case ({ } swing, { } dash):
+                var both = root.AddComponent<EnemyDashAndAttack>();
+                (both.swordPoint, both.playerLayer) = (strikeAt, HeroMask);
+                (both.distanceToMeleeAttack, both.attackRadius, both.timeToAttack, both.attackTime) =
+                    (swing.Distance, swing.Radius, swing.WindUp, -swing.StrikeDelay);
+                (both.damage, both.pushPower) = (swing.Damage, swing.PushPower);
+                (both.distanceToDash, both.dashSpeed, both.timeToDash, both.dashTime, both.timeToNextDash) =
+                    (dash.Distance, dash.Force, dash.WindUp, dash.Time, dash.Cooldown);
+                break;
+            case ({ } swing, null):
+                var melee = root.AddComponent<EnemyMeleeAttack>();
+                (melee.swordPoint, melee.playerLayer, melee.auClip) = (strikeAt, HeroMask, root.GetComponent<AudioSource>()?.Clip);
+                (melee.distanceToPlayer, melee.attackRadius, melee.timeToAttack, melee.attackTime) =
+                    (swing.Distance, swing.Radius, swing.WindUp, -swing.StrikeDelay);
+                (melee.damage, melee.pushPower) = (swing.Damage, swing.PushPower);
+                break;
+            case (null, { } dash):
+                var charge = root.AddComponent<EnemyDash>();
+                (charge.distanceToPlayer, charge.dashSpeed, charge.timeToDash, charge.dashTime) = (dash.Distance, dash.Force, dash.WindUp, dash.Time);
+                (charge.damage, charge.pushPower) = (dash.Damage, dash.PushPower);
+                break;
+        }
     }
 
     // The puff plays once and holds its last frame: the remains stay where the enemy fell.

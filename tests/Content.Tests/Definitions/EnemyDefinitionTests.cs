@@ -41,7 +41,7 @@ public class EnemyDefinitionTests
         var file = EnemyBuilder.Parse(Break(shipped, broken), Spells);
         var sheets = SpriteSheets.Load();
 
-        var error = Assert.Throws<ContentException>(() => EnemyBuilder.Build(file, Spells, sheets, Sounds.Load(), PickupBuilder.Build(file, sheets)));
+        var error = Assert.Throws<ContentException>(() => EnemyBuilder.Build(file, Spells, sheets, Sounds.Load(), PickupBuilder.Build(file, sheets), EnemyBuilder.Blast(file, sheets, Sounds.Load())));
 
         Assert.Equal((entry, field), (error.Entry, error.Field));
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
