@@ -72,6 +72,9 @@ public static class EnemyBuilder
     private sealed record EnemyParts(
         ContentCheck Check, SpriteSheets Sheets, Sounds Sounds, Pickups Pickups, Sprite[] Icons, IShared[] Puff, float PuffFps, SceneObject Blast);
 
+    // How far past its body a dasher's touch reaches.
+    private const float TouchReach = 1.2f;
+
     // Enemy attacks look for the hero on its layer.
     private const int HeroMask = 1 << HeroBuilder.Layer;
 
@@ -119,6 +122,17 @@ public static class EnemyBuilder
         {
             var field = definition.Swing?.Sound is not null ? "swing.sound" : "dash.sound";
             root.AddComponent<AudioSource>().Clip = parts.Check.Sound(parts.Sounds, sound, field);
+        }
+
+        if (definition.Dash is not null)
+        {
+            // A dasher hurts by touch, which needs a trigger: on an untagged child, so the hero's
+            // bolts and blasts, which look for the "Enemy" tag and the Enemy on what they touch,
+            // still count the enemy once.
+            var touch = new SceneObject("Touch") { Layer = Layer };
+            touch.Transform.SetParent(root.Transform);
+            var trigger = touch.AddComponent<CircleCollider2D>();
+            (trigger.Radius, trigger.IsTrigger) = (definition.Body.Radius * TouchReach, true);
         }
 
         var agent = root.AddComponent<NavAgent>();

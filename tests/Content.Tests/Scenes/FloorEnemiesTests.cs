@@ -3,6 +3,8 @@ using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Enemies;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Navigation;
@@ -79,8 +81,8 @@ public class FloorEnemiesTests
         world.Step(2);
         Assert.True(animator.IsInState("Idle"));
 
-        var swordPoint = enemy.Transform.ChildCount > 2 ? enemy.Transform.GetChild(2) : null;
-        Assert.Equal(swings, swordPoint?.SceneObject.Name == "Sword Point");
+        var swordPoint = enemy.Transform.Find("Sword Point");
+        Assert.Equal(swings, swordPoint is not null);
         if (swordPoint is not null) Assert.True(swordPoint.LocalPosition.X > 0f, "the strike lands behind the enemy");
     }
 
@@ -138,4 +140,27 @@ public class FloorEnemiesTests
     private static Enemy Template(string kind) => Array.Find(Assets.Enemies, e => e.SceneObject.Name == kind)!;
 
     private static Vector2 Cell(RoomMap map, int x, int y) => RoomBuilder.CellCentre(map, x, y);
+
+    [Fact]
+    public void The_boar_s_charge_hurts_the_hero_by_touch_and_the_hero_s_bolts_count_it_once()
+    {
+        using var world = SceneWorld.Load(3, 3);
+        var hero = SceneWorld.All<Player>(world.Scene).Single();
+        foreach (var other in SceneWorld.All<Enemy>(world.Scene).Where(e => e.SceneObject.Name != "Boar"))
+            world.Engine.Destroy(other.SceneObject);
+        var boar = SceneWorld.All<Enemy>(world.Scene).Single(e => e.SceneObject.Name == "Boar");
+        boar.Transform.Position = hero.Transform.Position + new Vector3(3f, 0f, 0f);
+
+        Assert.True(world.StepUntil(() => hero.health < hero.startHealth, 600), "the charge never touched the hero");
+
+        float before = boar.health;
+        var bolt = world.Engine.Instantiate(
+            hero.GetComponent<PlayerShoot>()!.bullets[0]!.GetComponent<SimpleSpell>()!.CurrentBullet!.SceneObject,
+            boar.Transform.Position, Quaternion.Identity);
+        var projectile = bolt.GetComponent<BulletProjectile>()!;
+        float oneHit = projectile.damage * (projectile.bulletID == boar.plusDamageBulletId ? 1.25f
+            : projectile.bulletID == boar.minusDamageBulletId ? 0.75f : 1f);
+        world.StepPhysicsTicks(2);
+        Assert.Equal(oneHit, before - boar.health, 3);
+    }
 }
