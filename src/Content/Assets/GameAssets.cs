@@ -26,8 +26,7 @@ public sealed class GameAssets
         TorchFrames = [tiles["torch_0"], tiles["torch_1"]];
         TorchAnimation = Animations.Looping("torch", Animations.Clip(tiles, "torch", 6f, true, "torch_0", "torch_1"));
         Spells = SpellCatalogue.Build(SpellCatalogue.Parse(ContentFiles.ReadText(SpellsFile.File)), sheets);
-        HeroDefinitions = HeroBuilder.Parse(ContentFiles.ReadText(HeroesFile.File));
-        Heroes = HeroBuilder.Build(HeroDefinitions, sheets, Sounds, Spells);
+        Heroes = HeroBuilder.Build(HeroBuilder.Parse(ContentFiles.ReadText(HeroesFile.File)), sheets, Sounds, Spells);
         EnemyDefinitions = EnemyBuilder.Parse(ContentFiles.ReadText(EnemiesFile.File), Spells.Definitions);
         Pickups = PickupBuilder.Build(EnemyDefinitions, sheets);
         EnemyBlast = EnemyBuilder.Blast(EnemyDefinitions, sheets, Sounds);
@@ -49,9 +48,6 @@ public sealed class GameAssets
 
     /// <summary>The spell catalogue every scene shares.</summary>
     public SpellCatalogue Spells { get; }
-
-    /// <summary>The hero classes as heroes.json describes them.</summary>
-    public HeroesFile HeroDefinitions { get; }
 
     /// <summary>The hero templates, one per hero class index.</summary>
     public Player[] Heroes { get; }
