@@ -31,6 +31,7 @@ public class Enemy : Behaviour
     public int minHealPoints;
     public int maxHealPoints = 2;
     public bool isMinion;
+    public EnemyShoot? summoner;
     public bool summonNewEnemy;
     public Enemy? enemyToSummon;
     public int summonEnemyCount;
