@@ -7,8 +7,8 @@ using Spellcrawl.Platform.Physics;
 namespace Spellcrawl.Game.Enemies;
 
 /// <summary>
-/// What the melee and dash attacks share: when they sit a tick out, the strike over a circle, a hit
-/// on the hero, and one tick of a dash.
+/// What the melee and dash attacks share: when they sit a tick out, holding the ranged attack's
+/// fire, the strike over a circle, a hit on the hero, and one tick of a dash.
 /// </summary>
 /// <remarks>
 /// Tick order: the engine runs Update in the order behaviours joined its tick list, which is the
@@ -37,6 +37,12 @@ public static class CloseCombat
     /// </summary>
     public static bool SitsOut(Transform? player, EnemyController? enemy) =>
         !Component.Alive(player) || !player!.SceneObject.ActiveInHierarchy || !Component.Alive(enemy) || enemy!.effect == Stun;
+
+    /// <summary>An enemy busy swinging or dashing holds its ranged attack's clock at 0: it does not shoot meanwhile.</summary>
+    public static void HoldFire(EnemyShoot? rangedAttack)
+    {
+        if (rangedAttack is not null) rangedAttack.currentShootTime = 0f;
+    }
 
     public static bool Stunned(EnemyController? enemy) => enemy is not null && enemy.effect == Stun;
 

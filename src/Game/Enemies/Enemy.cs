@@ -74,6 +74,8 @@ public class Enemy : Behaviour
         Loot();
         var hero = GetComponent<EnemyController>()?.player?.GetComponent<Player>();
         if (hero is not null) hero.killedEnemies++;
+        // A summoner that died first is gone, and its list with it.
+        if (isMinion && Alive(summoner)) summoner!.summonEnemies.Remove(this);
         if (death is not null) Instantiate(death, Transform.Position, Transform.Rotation);
         if (summonNewEnemy)
         {
@@ -95,7 +97,16 @@ public class Enemy : Behaviour
     {
         if (enemyToSummon is null) return;
         var minion = Instantiate(enemyToSummon, Transform.Position, Quaternion.Identity);
+        var shoot = GetComponent<EnemyShoot>();
+        if (shoot is not null)
+        {
+            shoot.summonEnemies.Add(minion);
+            minion.summoner = shoot;
+        }
+        minion.Currentwave = Currentwave;
         minion.isMinion = true;
+        // The room is not clear while the released enemies live.
+        Currentwave?.ListOfEnemies.Add(minion);
         var minionController = minion.GetComponent<EnemyController>();
         if (minionController is not null) minionController.player = GetComponent<EnemyController>()?.player;
     }

@@ -11,7 +11,8 @@ namespace Spellcrawl.Game.Enemies;
 
 /// <summary>
 /// Moves an enemy: runs its status effect, turns it to the hero, chases the hero within reach or
-/// wanders between the room's spawn points, and runs a bomber's fuse and blast. It also holds what
+/// wanders between the room's spawn points, asks its ranged attacks whether a shot is due, and runs
+/// a bomber's fuse and blast. It also holds what
 /// the enemy's other parts share: the hero, the navigation agent, the speed to return to and the
 /// animation.
 /// </summary>
@@ -50,6 +51,8 @@ public class EnemyController : Behaviour
     public bool startExplosion;
     public int playerLayer;
     public Transform? player;
+    public EnemyShoot? shoot;
+    public EnemyShoot? shoot2;
     public NavAgent? agent;
     public Vector2 direction;
     public Animator? animator;
@@ -71,6 +74,7 @@ public class EnemyController : Behaviour
 
     protected override void Start()
     {
+        shoot = GetComponent<EnemyShoot>();
         agent = GetComponent<NavAgent>();
         if (agent is not null)
         {
@@ -121,6 +125,10 @@ public class EnemyController : Behaviour
         {
             Wander(at);
         }
+        // Only a tick that gets this far runs the shooting clock: stunned, paused and over the
+        // hero's corpse, the ranged attack waits where it was.
+        if (Alive(shoot)) shoot!.CreateBullet(player);
+        if (Alive(shoot2)) shoot2!.CreateBullet(player);
         if (explosion) Explosion();
     }
 

@@ -31,9 +31,13 @@ public class EnemyDash : Behaviour
     public AudioSource? audioSource;
     public bool audioPlay = true;
 
+    // The ranged attack on the same enemy, if it has one.
+    private EnemyShoot? rangedAttack;
+
     protected override void Start()
     {
         enemy = GetComponent<EnemyController>();
+        rangedAttack = GetComponent<EnemyShoot>();
         player = enemy?.player;
         current_speed = GetComponent<NavAgent>()?.Speed ?? 0f;
         currentTimeToDash = timeToDash;
@@ -47,6 +51,7 @@ public class EnemyDash : Behaviour
         if (CloseCombat.SitsOut(player, enemy)) return;
         if (!startAttack && CloseCombat.DistanceToHero(Transform, player!) >= distanceToPlayer) return;
         CloseCombat.SetSpeed(enemy, 0f);
+        CloseCombat.HoldFire(rangedAttack);
         if (!startAttack)
         {
             startAttack = true;

@@ -40,9 +40,13 @@ public class EnemyDashAndAttack : Behaviour
     public bool isMeleeAttack;
     public bool isDashAttack;
 
+    // The ranged attack on the same enemy, if it has one.
+    private EnemyShoot? rangedAttack;
+
     protected override void Start()
     {
         enemy = GetComponent<EnemyController>();
+        rangedAttack = GetComponent<EnemyShoot>();
         player = enemy?.player;
         current_speed = GetComponent<NavAgent>()?.Speed ?? 0f;
         currentTimeToDash = timeToDash;
@@ -69,6 +73,7 @@ public class EnemyDashAndAttack : Behaviour
     {
         isMeleeAttack = true;
         startAttack = true;
+        CloseCombat.HoldFire(rangedAttack);
         CloseCombat.SetSpeed(enemy, current_speed * CloseCombat.SwingSlowdown);
         float dt = Time.DeltaTime;
         if (currentAttackTime > 0f)
@@ -98,6 +103,7 @@ public class EnemyDashAndAttack : Behaviour
             direction = CloseCombat.TowardsHero(Transform, player);
         }
         CloseCombat.SetSpeed(enemy, 0f);
+        CloseCombat.HoldFire(rangedAttack);
         var animator = enemy?.animator;
         var phase = CloseCombat.DashTick(Transform, animator, rb, direction, dashSpeed, Time.DeltaTime, ref currentTimeToDash, ref currentDashTime);
         if (phase != CloseCombat.DashPhase.Spent) return;

@@ -28,9 +28,13 @@ public class EnemyMeleeAttack : Behaviour
     public AudioSource? audioController;
     public bool attackAnim = true;
 
+    // The ranged attack on the same enemy, if it has one.
+    private EnemyShoot? rangedAttack;
+
     protected override void Start()
     {
         enemy = GetComponent<EnemyController>();
+        rangedAttack = GetComponent<EnemyShoot>();
         player = enemy?.player;
         current_speed = GetComponent<NavAgent>()?.Speed ?? 0f;
         currentAttackTime = timeToAttack;
@@ -46,6 +50,7 @@ public class EnemyMeleeAttack : Behaviour
             CloseCombat.SetSpeed(enemy, current_speed);
             return;
         }
+        CloseCombat.HoldFire(rangedAttack);
         startAttack = true;
         CloseCombat.SetSpeed(enemy, current_speed * CloseCombat.SwingSlowdown);
         float dt = Time.DeltaTime;
