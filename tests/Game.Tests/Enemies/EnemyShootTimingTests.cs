@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game.Enemies;
 
 namespace Spellcrawl.Game.Tests.Enemies;
 
@@ -81,6 +82,28 @@ public class EnemyShootTimingTests
         var shot = Assert.Single(rig.Shots());
         // Aimed at the hero plus the second draw: (4, 1) + (0, 2).
         Assert.Equal(ShooterRig.AngleTo(new Vector3(ShooterRig.MuzzleAt, 0f), new Vector3(4f, 3f, 0f)), ShooterRig.Heading(shot.Transform), 3);
+    }
+
+    [Fact]
+    public void The_controller_asks_its_first_ranged_attack_and_the_second_one_it_is_given_each_on_its_own_clock()
+    {
+        using var rig = new ShooterRig();
+        var first = rig.Spawn(s =>
+        {
+            s.fireRate = EveryTick;
+            var second = s.SceneObject.AddComponent<EnemyShoot>();
+            (second.fireRate, second.bullet1, second.BulletSpawnPosition) = (25f, rig.BulletTwo, s.BulletSpawnPosition);
+            s.GetComponent<EnemyController>()!.shoot2 = second;
+        });
+        rig.HeroAt(3f, 0f);
+
+        var fired = rig.FiredPerFrame(6);
+
+        Assert.Same(first, rig.Controller.shoot);
+        // The second fires every 0.04 s: on the third tick and the sixth.
+        Assert.Equal(
+            [["bullet one"], ["bullet one"], ["bullet one", "bullet two"], ["bullet one"], ["bullet one"], ["bullet one", "bullet two"]],
+            fired.Select(f => f.Select(ShooterRig.Kind)));
     }
 
     public enum StandDown { Stunned, Paused, HeroDead }
