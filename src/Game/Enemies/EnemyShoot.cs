@@ -79,7 +79,8 @@ public class EnemyShoot : Behaviour
             case 7: SummonMinion(); break;
             case 8: LongFireRateWithSeveralBullets(); break;
         }
-        // A burst is due on every tick it runs, so its sound starts over on every one of them.
+        // Every tick that gets this far sounds, whether or not the style fired: a burst, due on every
+        // tick it runs, starts its sound over on each of them.
         if (audioController is not null)
         {
             audioController.Clip = clip;
