@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Game.Enemies;
@@ -8,6 +9,8 @@ namespace Spellcrawl.Game.Enemies;
 /// </summary>
 public class PlayerTargetPoint : Behaviour
 {
+    private const int FullTurnDegrees = 360;
+
     [Authored] public EnemyBulletProjectile? bullet;
     [Authored] public Transform? pointToSpawn;
     public float timer;
@@ -17,4 +20,42 @@ public class PlayerTargetPoint : Behaviour
     public bool chooseDirection;
     public int bulletNumber;
     public Transform[] shootPoint = [];
+
+    protected override void Update()
+    {
+        if (timer < timeToSpawn)
+        {
+            timer += Time.DeltaTime;
+            return;
+        }
+        timer = 0f;
+        Release();
+        Destroy(SceneObject);
+    }
+
+    private void Release()
+    {
+        if (!severalBullets)
+        {
+            if (pointToSpawn is not null) Spawn(pointToSpawn.Position, Quaternion.Identity);
+            return;
+        }
+        if (chooseDirection)
+        {
+            foreach (var muzzle in shootPoint)
+            {
+                if (muzzle is not null) Spawn(muzzle.Position, muzzle.Rotation);
+            }
+            return;
+        }
+        if (pointToSpawn is null) return;
+        // Whole degrees, drawn apart: two shots may well leave the same way.
+        for (int i = 0; i < bulletNumber; i++) Spawn(pointToSpawn.Position, Euler.AboutZ(Random.Range(0, FullTurnDegrees)));
+    }
+
+    private void Spawn(Vector3 at, Quaternion rotation)
+    {
+        if (bullet is null) return;
+        Destroy(Instantiate(bullet, at, rotation).SceneObject, bulletLifeTime);
+    }
 }

@@ -12,4 +12,16 @@ public class traps : Behaviour
     public float currentTime;
     [Authored] public EnemyBulletProjectile? bullet;
     [Authored] public Transform? shootPoint;
+
+    protected override void Update()
+    {
+        if (currentTime > 0f)
+        {
+            currentTime -= Time.DeltaTime;
+            return;
+        }
+        // The clock starts at 0, so the first shot leaves on the turret's first tick.
+        currentTime = timer;
+        if (bullet is not null && shootPoint is not null) Instantiate(bullet, shootPoint.Position, shootPoint.Rotation);
+    }
 }

@@ -66,6 +66,11 @@ public class BulletProjectile : Behaviour
         {
             case Tags.Wall:
                 break;
+            case Tags.Barrel:
+                StucknEnemy(other.Transform);
+                // A bolt only chips a barrel, whatever it would do to an enemy.
+                other.GetComponent<BurrelDestroy>()?.TakeDamage(1);
+                break;
             case Tags.Enemy:
                 HitEnemy(other);
                 break;
@@ -110,10 +115,14 @@ public class BulletProjectile : Behaviour
         {
             var hit = explosionHits[i];
             var enemy = hit.GetComponent<Enemy>();
-            if (enemy is null) continue;
-            enemy.TakeDamage(damage, bulletID);
-            var body = hit.GetComponent<Rigidbody2D>();
-            if (body is not null) enemy.PushAway(hit.Transform.Position, at, pushPower, body);
+            if (enemy is not null)
+            {
+                enemy.TakeDamage(damage, bulletID);
+                var body = hit.GetComponent<Rigidbody2D>();
+                if (body is not null) enemy.PushAway(hit.Transform.Position, at, pushPower, body);
+            }
+            // Barrels count whole hits: a blast of 7.9 takes 7.
+            hit.GetComponent<BurrelDestroy>()?.TakeDamage((int)damage);
         }
     }
 
