@@ -2,6 +2,7 @@ using System.Numerics;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Tests.Hero;
+using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.TestKit;
@@ -71,6 +72,8 @@ public sealed class HazardRange : IDisposable
         var o = new SceneObject("barrel") { Tag = Tags.Barrel };
         o.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 0.6f);
         var barrel = o.AddComponent<BurrelDestroy>();
+        barrel.animator = o.AddComponent<Animator>();
+        barrel.animator.Controller = ShakeAnimations();
         barrel.coin = PickupFixtures.Pickup("coin", 1, coin: true);
         barrel.bigCoin = PickupFixtures.Pickup("big coin", 5, coin: true);
         barrel.healthCoin = PickupFixtures.Pickup("heart", 10, coin: false);
@@ -100,11 +103,25 @@ public sealed class HazardRange : IDisposable
             t.Transform.Position = new Vector3(at, 0f);
             t.AddComponent<Rigidbody2D>().LinearDrag = 0f;
             t.AddComponent<CircleCollider2D>().Radius = 0.3f;
-            vitals?.Invoke(t.AddComponent<Enemy>());
+            var enemy = t.AddComponent<Enemy>();
+            vitals?.Invoke(enemy);
             t.AddComponent<EnemyController>();
         });
         return o.GetComponent<Enemy>()!;
     }
+
+    // A barrel stands still until "Shake" sets it shaking for a tenth of a second.
+    private static AnimatorController ShakeAnimations()
+    {
+        var controller = new AnimatorController("barrel").AddParameter("Shake", AnimatorParameterType.Trigger);
+        var still = controller.AddState("Still", new AnimationClip("still", [new Frame()], 1f, loop: true));
+        var shake = controller.AddState("Shake", new AnimationClip("shake", [new Frame()], 10f, loop: false));
+        controller.AddAnyStateTransition(shake, canTransitionToSelf: true, AnimatorCondition.If("Shake"));
+        controller.AddTransition(shake, still, exitTime: 1f);
+        return controller;
+    }
+
+    private sealed class Frame : IShared;
 
     /// <summary>The live copies in the scene with this name, wherever they hang.</summary>
     public List<SceneObject> Alive(string name)
