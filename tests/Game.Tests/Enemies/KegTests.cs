@@ -36,7 +36,7 @@ public class KegTests
     [InlineData(-1, 1, 1, 15f)]
     [InlineData(-1, -1, 1, 20f)]
     [InlineData(0, -1, 1, 20f)]
-    // Hit once per collider of its in reach.
+    // Hit once for each of its colliders in reach.
     [InlineData(-1, -1, 2, 40f)]
     public void An_enemy_in_a_blast_takes_20_of_kind_1_and_is_thrown_off_with_300(int weakTo, int resists, int colliders, float damage)
     {
