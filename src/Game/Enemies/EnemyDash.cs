@@ -74,11 +74,12 @@ public class EnemyDash : Behaviour
         CloseCombat.SetSpeed(enemy, current_speed);
     }
 
-    // The wind-up counts: a hero who walks into a dasher getting ready is hurt too. A stunned
-    // dasher is only standing there.
+    // The wind-up counts: a hero who walks into a dasher getting ready is hurt too, and so is a
+    // barrel in its way. A stunned dasher is only standing there.
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!startAttack || CloseCombat.Stunned(enemy)) return;
         if (other.Tag == Tags.Player) CloseCombat.HitHero(other.GetComponent<Player>(), damage, Transform.Position, pushPower);
+        else if (other.Tag == Tags.Barrel) other.GetComponent<BurrelDestroy>()?.TakeDamage(damage);
     }
 }

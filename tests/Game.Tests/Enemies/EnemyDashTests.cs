@@ -113,4 +113,25 @@ public class EnemyDashTests
         Assert.Equal(hurt ? CloseCombatRig.HeroHealth - 4 : CloseCombatRig.HeroHealth, rig.Hero.health);
         if (hurt) Assert.True(rig.HeroBody.Velocity.X > 1f);
     }
+
+    // A barrel that comes within a charging enemy's touch takes the charge's damage once, on the
+    // contact; the dash-and-strike kind goes past barrels.
+    [Theory]
+    [InlineData(Striker.Dash, 3)]
+    [InlineData(Striker.DashAndAttack, 5)]
+    public void A_dasher_breaks_into_a_barrel_it_touches_once_per_contact_and_the_duelist_leaves_it(Striker kind, int healthLeft)
+    {
+        using var rig = new CloseCombatRig(new Vector2(1.5f, 0f));
+        rig.Spawn(kind, a =>
+        {
+            if (a is EnemyDash d) (d.timeToDash, d.damage) = (1f, 2);
+            if (a is EnemyDashAndAttack b) (b.timeToDash, b.distanceToDash, b.distanceToMeleeAttack, b.damage) = (1f, 2f, 0.05f, 2);
+        });
+        rig.World.StepSeconds(0.1);
+
+        var barrel = rig.World.Engine.Instantiate(HazardRange.BarrelTemplate(), new Vector3(0f, 0.8f, 0f), Quaternion.Identity);
+        rig.World.StepSeconds(0.5);
+
+        Assert.Equal(healthLeft, barrel.health);
+    }
 }
