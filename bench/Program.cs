@@ -15,6 +15,7 @@ var benchmarks = new Dictionary<string, Action>
     ["fight"] = FightBenchmark.Run,
     ["chase"] = ChaseBenchmark.Run,
     ["navwalls"] = NavWallsBenchmark.Run,
+    ["shooters"] = ShootersBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
