@@ -3,6 +3,7 @@ using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Templates;
 using Spellcrawl.Content.Tests.Scenes;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Spells;
@@ -71,6 +72,9 @@ public class ContentCheckTests
             .Concat(shots.SelectMany(Companions))
             .Concat(assets.Enemies.SelectMany(e => new[] { e.SceneObject, e.death! }))
             .Concat([pickups.Coin.SceneObject, pickups.BigCoin.SceneObject, pickups.Heart.SceneObject, pickups.Potion.SceneObject])
+            .Concat(assets.Shots.Shots.Values.SelectMany(EnemyShotParts))
+            .Concat(assets.Shots.Clouds.Values)
+            .Concat(assets.Shots.Markers.Values.Select(m => m.SceneObject))
             .Distinct()
             .ToList();
 
@@ -99,6 +103,10 @@ public class ContentCheckTests
         if (bullet.explosion is { } blast) yield return blast;
         if (shot.GetComponent<BulletUpgrades>()?.createBullet is { } emitted) yield return emitted.SceneObject;
     }
+
+    // An enemy shot and the burst it leaves.
+    private static IEnumerable<SceneObject> EnemyShotParts(EnemyBulletProjectile shot) =>
+        shot.explosion_animation is { } burst ? [shot.SceneObject, burst] : [shot.SceneObject];
 
     [Fact]
     public void The_audit_reports_a_reference_left_unset_and_a_number_out_of_bounds()

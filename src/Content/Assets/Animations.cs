@@ -75,4 +75,15 @@ public static class Animations
         }
         return controller;
     }
+
+    /// <summary>A breakable that stands still and wobbles once on the trigger "Shake", a new hit restarting it.</summary>
+    public static AnimatorController Prop(string name, AnimationClip still, AnimationClip shake)
+    {
+        var controller = new AnimatorController(name).AddParameter("Shake", AnimatorParameterType.Trigger);
+        var stillState = controller.AddState("Still", still);
+        var shakeState = controller.AddState("Shake", shake);
+        controller.AddAnyStateTransition(shakeState, canTransitionToSelf: true, AnimatorCondition.If("Shake"));
+        controller.AddTransition(shakeState, stillState, exitTime: 1f);
+        return controller;
+    }
 }

@@ -30,7 +30,9 @@ public sealed class GameAssets
         EnemyDefinitions = EnemyBuilder.Parse(ContentFiles.ReadText(EnemiesFile.File), Spells.Definitions);
         Pickups = PickupBuilder.Build(EnemyDefinitions, sheets);
         EnemyBlast = EnemyBuilder.Blast(EnemyDefinitions, sheets, Sounds);
-        Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast);
+        var shots = EnemyShotBuilder.Parse(ContentFiles.ReadText(ShotsFile.File));
+        Shots = EnemyShotBuilder.Build(shots, sheets, Sounds);
+        Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast, Shots);
     }
 
     public SpriteSheets Sheets { get; }
@@ -63,4 +65,7 @@ public sealed class GameAssets
 
     /// <summary>The burst a self-destructing enemy leaves.</summary>
     public SceneObject EnemyBlast { get; }
+
+    /// <summary>The enemy shots, acid clouds and strike markers of shots.json.</summary>
+    public EnemyShots Shots { get; }
 }

@@ -18,5 +18,7 @@ namespace Spellcrawl.Content.Definitions;
 [JsonSerializable(typeof(HeroesFile))]
 [JsonSerializable(typeof(SpellsFile))]
 [JsonSerializable(typeof(EnemiesFile))]
+[JsonSerializable(typeof(ShotsFile))]
+[JsonSerializable(typeof(PropsFile))]
 [JsonSerializable(typeof(Dictionary<string, SoundEffectRecipe>))]
 internal sealed partial class ContentJson : JsonSerializerContext;

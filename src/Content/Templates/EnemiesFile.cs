@@ -31,13 +31,24 @@ public sealed record EnemiesFile(
         {
             check.Entry = enemy.Name;
             enemy.Check(check, spells);
+            var attacks = enemy.Shoot ?? [];
+            for (int i = 0; i < attacks.Count; i++)
+            {
+                // A kind summoning its own kind would fill a room with summoners.
+                if (attacks[i].Summon is { } summon)
+                {
+                    check.Require(summon != enemy.Name && Enemies.Any(e => e.Name == summon), $"shoot[{i}].summon",
+                        $"must name another kind of {File}, not \"{summon}\"");
+                }
+            }
         }
     }
 }
 
 /// <summary>
-/// One enemy kind: its look, its vitals, its body, how it moves and what it drops, and the close
-/// attacks of the kinds that have one: a swing, a dash, or both (the swing wins up close).
+/// One enemy kind: its look, its vitals, its body, how it moves and what it drops, the close
+/// attacks of the kinds that have one: a swing, a dash, or both (the swing wins up close), and the
+/// one or two ranged attacks of a kind that shoots.
 /// </summary>
 public sealed record EnemyDefinition(
     string Name,
@@ -55,7 +66,8 @@ public sealed record EnemyDefinition(
     EnemyMovesDefinition? Moves = null,
     BlastDefinition? Blast = null,
     SwingDefinition? Swing = null,
-    DashDefinition? Dash = null) : IShared
+    DashDefinition? Dash = null,
+    IReadOnlyList<ShootDefinition>? Shoot = null) : IShared
 {
     /// <summary>How it moves; a kind that leaves it out chases within 8 units and wanders otherwise.</summary>
     public EnemyMovesDefinition Movement => Moves ?? EnemyMovesDefinition.Default;
@@ -81,6 +93,11 @@ public sealed record EnemyDefinition(
             check.Require(Dash.Damage == Swing.Damage, "dash.damage", $"must be swing.damage ({Swing.Damage}) for a kind that does both, not {Dash.Damage}");
             check.Require(Dash.PushPower == Swing.PushPower, "dash.pushPower",
                 $"must be swing.pushPower ({Swing.PushPower}) for a kind that does both, not {Dash.PushPower}");
+        }
+        if (Shoot is not null)
+        {
+            check.Require(Shoot.Count is 1 or 2, "shoot", $"must hold one or two ranged attacks, not {Shoot.Count}");
+            for (int i = 0; i < Shoot.Count; i++) Shoot[i].Check(check, $"shoot[{i}]");
         }
         Range(check, Coins, "coins");
         Range(check, Heals, "heals");

@@ -37,17 +37,32 @@ public static class EnemyBuilder
         return file;
     }
 
-    public static Enemy[] Build(EnemiesFile file, SpellsFile spells, SpriteSheets sheets, Sounds sounds, Pickups pickups, SceneObject blast)
+    public static Enemy[] Build(EnemiesFile file, SpellsFile spells, SpriteSheets sheets, Sounds sounds, Pickups pickups, SceneObject blast,
+        EnemyShots shots)
     {
         var check = new ContentCheck(EnemiesFile.File) { Entry = "effectIcons" };
         Sprite[] icons = [check.Sprite(sheets, file.EffectIcons.Stun, "stun"), check.Sprite(sheets, file.EffectIcons.Hobble, "hobble")];
         check.Entry = "(file)";
         var puff = file.Death.Frames.Select(f => (IShared)check.Sprite(sheets, f, "death.frames")).ToArray();
-        return file.Enemies.Select(enemy =>
+        var enemies = file.Enemies.Select(enemy =>
         {
             check.Entry = enemy.Name;
-            return Enemy(enemy, spells, new EnemyParts(check, sheets, sounds, pickups, icons, puff, file.Death.Fps, blast));
+            return Enemy(enemy, spells, new EnemyParts(check, sheets, sounds, pickups, icons, puff, file.Death.Fps, blast, shots));
         }).ToArray();
+        // Minions once every kind exists: a summoner may call up a kind listed after it.
+        var attacks = new List<EnemyShoot>();
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            attacks.Clear();
+            enemies[i].SceneObject.GetComponents(attacks);
+            var definitions = file.Enemies[i].Shoot ?? [];
+            for (int a = 0; a < definitions.Count; a++)
+            {
+                if (definitions[a].Summon is { } summon)
+                    attacks[a].summon_enemy = Array.Find(enemies, e => e.SceneObject.Name == summon);
+            }
+        }
+        return enemies;
     }
 
     /// <summary>
@@ -63,14 +78,13 @@ public static class EnemyBuilder
         renderer.Sprite = (Sprite)look.Frames[0];
         renderer.SortingOrder = BlastOrder;
         blast.AddComponent<Animator>().Controller = Animations.Looping("enemy blast", look);
-        var source = blast.AddComponent<AudioSource>();
-        source.Clip = check.Sound(sounds, file.BlastEffect.Sound, "sound");
-        blast.AddComponent<PlayOnStart>().Source = source;
+        TemplateParts.SoundOnStart(blast, check.Sound(sounds, file.BlastEffect.Sound, "sound"));
         return blast;
     }
 
     private sealed record EnemyParts(
-        ContentCheck Check, SpriteSheets Sheets, Sounds Sounds, Pickups Pickups, Sprite[] Icons, IShared[] Puff, float PuffFps, SceneObject Blast);
+        ContentCheck Check, SpriteSheets Sheets, Sounds Sounds, Pickups Pickups, Sprite[] Icons, IShared[] Puff, float PuffFps, SceneObject Blast,
+        EnemyShots Shots);
 
     // How far past its body a dasher's touch reaches.
     private const float TouchReach = 1.2f;
@@ -172,7 +186,52 @@ public static class EnemyBuilder
         // After the controller: the engine ticks an object's behaviours in the order they were
         // enabled, so the attack's writes to the agent's speed come after the controller's and win.
         CloseCombat(root, definition, strikeAt);
+        for (int i = 0; i < (definition.Shoot?.Count ?? 0); i++) Ranged(root, definition.Shoot![i], $"shoot[{i}]", parts);
         return enemy;
+    }
+
+    // A ranged attack: its muzzle on the root, so the enemy's mirror brings it round to the side it
+    // faces, and the side muzzles on the muzzle, so aiming it turns them all. Every attack of the
+    // kind plays its shot from the one source on the root.
+    private static void Ranged(SceneObject root, ShootDefinition attack, string field, EnemyParts parts)
+    {
+        var muzzle = Muzzle(root.Transform, "Muzzle", attack.Muzzle);
+        var muzzles = new Transform[1 + attack.Sides.Count];
+        muzzles[0] = muzzle;
+        for (int i = 0; i < attack.Sides.Count; i++) muzzles[i + 1] = Muzzle(muzzle, $"Side Muzzle {i}", attack.Sides[i]);
+        if (root.GetComponent<AudioSource>() is null) root.AddComponent<AudioSource>();
+
+        var shoot = root.AddComponent<EnemyShoot>();
+        (shoot.fireStyle, shoot.fireRate, shoot.BulletSpawnPosition) = (attack.Style, attack.Rate, muzzles);
+        (shoot.longFireRate, shoot.numberOfBulletForLongShoot) = (attack.BurstRate, attack.Burst);
+        (shoot.randomForce, shoot.distanceToShoot, shoot.timeToSpawn, shoot.angleRotate) = (attack.Scatter, attack.Range, attack.FanDelay, attack.SpiralStep);
+        shoot.bullet1 = Shot(parts, attack.Bullet, field + ".bullet");
+        // An attack that swaps styles swaps shots with them; with one shot named it keeps to it.
+        if ((attack.Bullet2 ?? (attack.Alternate is null ? null : attack.Bullet)) is { } second)
+            shoot.bullet2 = Shot(parts, second, field + ".bullet2");
+        if (attack.Alternate is { } other) (shoot.canChangeFirestyle, shoot.newFireStyle) = (true, other);
+        if (attack.Marker is { } marker)
+        {
+            parts.Check.Require(parts.Shots.Markers.ContainsKey(marker), field + ".marker", $"there is no marker \"{marker}\" in {ShotsFile.File}");
+            shoot.targetPoint = parts.Shots.Markers[marker];
+        }
+        shoot.summon_enemy_Count = attack.SummonLimit;
+        shoot.clip = parts.Check.Sound(parts.Sounds, attack.Sound, field + ".sound");
+    }
+
+    private static Transform Muzzle(Transform parent, string name, MuzzleDefinition definition)
+    {
+        var muzzle = new SceneObject(name) { Layer = Layer };
+        muzzle.Transform.SetParent(parent);
+        muzzle.Transform.LocalPosition = new Vector3(definition.At[0], definition.At[1], 0f);
+        muzzle.Transform.LocalRotation = Euler.ToQuaternion(new Vector3(0f, 0f, definition.Angle));
+        return muzzle.Transform;
+    }
+
+    private static EnemyBulletProjectile Shot(EnemyParts parts, string name, string field)
+    {
+        parts.Check.Require(parts.Shots.Shots.ContainsKey(name), field, $"there is no shot \"{name}\" in {ShotsFile.File}");
+        return parts.Shots.Shots[name];
     }
 
     private static void CloseCombat(SceneObject root, EnemyDefinition definition, Transform? strikeAt)

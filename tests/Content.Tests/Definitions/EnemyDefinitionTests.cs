@@ -41,7 +41,11 @@ public class EnemyDefinitionTests
         var file = EnemyBuilder.Parse(Break(shipped, broken), Spells);
         var sheets = SpriteSheets.Load();
 
-        var error = Assert.Throws<ContentException>(() => EnemyBuilder.Build(file, Spells, sheets, Sounds.Load(), PickupBuilder.Build(file, sheets), EnemyBuilder.Blast(file, sheets, Sounds.Load())));
+        var sounds = Sounds.Load();
+        var shots = EnemyShotBuilder.Build(EnemyShotBuilder.Parse(ContentFiles.ReadText(ShotsFile.File)), sheets, sounds);
+
+        var error = Assert.Throws<ContentException>(() =>
+            EnemyBuilder.Build(file, Spells, sheets, sounds, PickupBuilder.Build(file, sheets), EnemyBuilder.Blast(file, sheets, sounds), shots));
 
         Assert.Equal((entry, field), (error.Entry, error.Field));
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);

@@ -1,0 +1,117 @@
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Definitions;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Content.Templates;
+
+/// <summary>
+/// props.json: the room's breakables (a plain barrel, the powder keg, the chest) with the debris a
+/// broken one leaves and the rune a chest may drop, the spike trap and the turret.
+/// </summary>
+public sealed record PropsFile(
+    BarrelDefinition Barrel,
+    BarrelDefinition Keg,
+    BarrelDefinition Chest,
+    DebrisDefinition Debris,
+    RuneDefinition Rune,
+    SpikeDefinition Spike,
+    TurretDefinition Turret) : IShared
+{
+    public const string File = "props.json";
+
+    public void Check(ContentCheck check, ShotsFile shots)
+    {
+        check.Entry = "barrel";
+        Barrel.Check(check);
+        check.Entry = "keg";
+        Keg.Check(check);
+        check.Require(Keg.Blast is not null, "blast", "the powder keg must blow up");
+        check.Entry = "chest";
+        Chest.Check(check);
+        check.Require(Chest.RuneChance is not null, "runeChance", "the chest must be able to drop its rune");
+        check.Entry = "debris";
+        Debris.Look.Check(check, "look");
+        check.Above(Debris.Seconds, 0f, "seconds");
+        check.Entry = "rune";
+        Rune.Glow.Check(check, "glow");
+        check.Entry = "spike";
+        Spike.Check(check);
+        check.Entry = "turret";
+        Turret.Check(check, shots);
+    }
+}
+
+/// <summary>
+/// A breakable: its look standing and mid-wobble, its solid box, the hits it takes, and either its
+/// loot (coins and hearts drawn from [least, most), and for a chest the chance in percent of its
+/// rune) or its blast.
+/// </summary>
+public sealed record BarrelDefinition(
+    string Still,
+    string Shake,
+    IReadOnlyList<float> Size,
+    int Health,
+    IReadOnlyList<int>? Coins = null,
+    IReadOnlyList<int>? Heals = null,
+    float? RuneChance = null,
+    BarrelBlastDefinition? Blast = null) : IShared
+{
+    public void Check(ContentCheck check)
+    {
+        check.Count(Size, 2, "size");
+        check.Require(Size.All(s => float.IsFinite(s) && s > 0f), "size", "must be a width and a height above 0");
+        check.Require(Health > 0, "health", $"must be above 0, not {Health}");
+        if (Coins is not null) Range(check, Coins, "coins");
+        if (Heals is not null) Range(check, Heals, "heals");
+        if (RuneChance is { } chance) check.Within(chance, 0f, 100f, "runeChance");
+        if (Blast is { } blast)
+        {
+            check.Require(Coins is null && Heals is null && RuneChance is null, "blast", "a breakable that blows up drops nothing: leave out its coins, heals and runeChance");
+            check.Above(blast.Radius, 0f, "blast.radius");
+            blast.Look.Check(check, "blast.look");
+        }
+    }
+
+    private static void Range(ContentCheck check, IReadOnlyList<int> range, string field)
+    {
+        check.Count(range, 2, field);
+        check.Require(range[0] >= 0 && range[0] < range[1], field, $"must be a least and a most past it with 0 <= least < most, not [{range[0]}, {range[1]}]");
+    }
+}
+
+/// <summary>A powder keg's blast: how far it reaches, its look and its sound.</summary>
+public sealed record BarrelBlastDefinition(float Radius, ClipDefinition Look, string Sound) : IShared;
+
+/// <summary>The planks a broken barrel leaves: played once, lying there <see cref="Seconds"/> seconds, with the crack of its breaking.</summary>
+public sealed record DebrisDefinition(ClipDefinition Look, float Seconds, string Sound) : IShared;
+
+/// <summary>The spell rune a chest drops, and its glow.</summary>
+public sealed record RuneDefinition(string Sprite, GlowDefinition Glow) : IShared;
+
+/// <summary>A spike trap: its raised and lowered plates, its flips a second once armed, and the trigger box it hurts in.</summary>
+public sealed record SpikeDefinition(string Up, string Down, float Flips, IReadOnlyList<float> Size) : IShared
+{
+    public void Check(ContentCheck check)
+    {
+        check.Above(Flips, 0f, "flips");
+        check.Count(Size, 2, "size");
+        check.Require(Size.All(s => float.IsFinite(s) && s > 0f), "size", "must be a width and a height above 0");
+    }
+}
+
+/// <summary>
+/// A turret: its look, its solid box, and a <see cref="Shot"/> of shots.json every
+/// <see cref="Every"/> seconds from its mouth, <see cref="Muzzle"/> units out from its centre.
+/// </summary>
+public sealed record TurretDefinition(string Sprite, IReadOnlyList<float> Size, string Shot, float Every, float Muzzle) : IShared
+{
+    public void Check(ContentCheck check, ShotsFile shots)
+    {
+        check.Count(Size, 2, "size");
+        check.Require(Size.All(s => float.IsFinite(s) && s > 0f), "size", "must be a width and a height above 0");
+        shots.RequireShot(check, Shot, "shot");
+        check.Above(Every, 0f, "every");
+        // A shot spawned inside the turret's own stone would stop at once.
+        check.Require(Muzzle > Size[0] / 2f, "muzzle", $"must be past the turret's half width ({Size[0] / 2f}), not {Muzzle}");
+    }
+}
