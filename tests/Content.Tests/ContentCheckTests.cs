@@ -75,6 +75,7 @@ public class ContentCheckTests
             .Concat(assets.Shots.Shots.Values.SelectMany(EnemyShotParts))
             .Concat(assets.Shots.Clouds.Values)
             .Concat(assets.Shots.Markers.Values.Select(m => m.SceneObject))
+            .Concat(PropParts(assets.Props))
             .Distinct()
             .ToList();
 
@@ -107,6 +108,13 @@ public class ContentCheckTests
     // An enemy shot and the burst it leaves.
     private static IEnumerable<SceneObject> EnemyShotParts(EnemyBulletProjectile shot) =>
         shot.explosion_animation is { } burst ? [shot.SceneObject, burst] : [shot.SceneObject];
+
+    // Each prop and what it leaves: the debris, the keg's blast, the chest's rune.
+    private static IEnumerable<SceneObject> PropParts(Props props) =>
+        new[] { props.Barrel, props.Keg, props.Chest }
+            .SelectMany(b => new[] { b.SceneObject, b.particle, b.explosion, b.randomSpell })
+            .Concat([props.Spike.SceneObject, props.Turret.SceneObject])
+            .OfType<SceneObject>();
 
     [Fact]
     public void The_audit_reports_a_reference_left_unset_and_a_number_out_of_bounds()

@@ -33,6 +33,7 @@ public sealed class GameAssets
         var shots = EnemyShotBuilder.Parse(ContentFiles.ReadText(ShotsFile.File));
         Shots = EnemyShotBuilder.Build(shots, sheets, Sounds);
         Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast, Shots);
+        Props = PropBuilder.Build(PropBuilder.Parse(ContentFiles.ReadText(PropsFile.File), shots), sheets, Sounds, Pickups, Shots);
     }
 
     public SpriteSheets Sheets { get; }
@@ -68,4 +69,7 @@ public sealed class GameAssets
 
     /// <summary>The enemy shots, acid clouds and strike markers of shots.json.</summary>
     public EnemyShots Shots { get; }
+
+    /// <summary>The barrel, powder keg, chest, spike trap and turret of props.json.</summary>
+    public Props Props { get; }
 }
