@@ -2,6 +2,7 @@ using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
+using Spellcrawl.Content.Templates;
 using Spellcrawl.Game;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
@@ -14,7 +15,8 @@ namespace Spellcrawl.Content.Rooms;
 /// <summary>
 /// Turns a room map into scene objects: floor tiles with their litter and shade, wall faces and
 /// tops with their lit edges, the rock round the room, torches, banners and braziers, the room's
-/// lights, and one solid box tagged "Wall" for each run of blocking cells along a row. The room is
+/// lights, one solid box tagged "Wall" for each run of blocking cells along a row, and copies of the
+/// props of props.json where the map puts them (a turret turned to face its way). The room is
 /// centred on its parent.
 /// </summary>
 public static class RoomBuilder
@@ -47,6 +49,7 @@ public static class RoomBuilder
                 var at = CellCentre(map, x, y);
                 if (map.IsStonework(x, y)) Stonework(scene, parent, map, tiles, assets, x, y, at);
                 else Floor(scene, parent, map, tiles, brazier, x, y, at);
+                Prop(scene, parent, map[x, y], at, assets.Props);
                 if (map[x, y] == RoomCell.Spawn) spawn = new Vector3(at, 0f);
             }
         }
@@ -95,6 +98,25 @@ public static class RoomBuilder
         foreach (var shade in RoomTiling.Shades(map, x, y))
             SpriteObjects.Create(scene, parent, "wall shade", tiles[shade], at, ShadeOrder, Color.White);
         if (map[x, y] == RoomCell.Brazier) Brazier(scene, parent, at, tiles, brazier);
+    }
+
+    private static void Prop(Scene scene, Transform parent, RoomCell cell, Vector2 at, Props props)
+    {
+        var (template, facing) = cell switch
+        {
+            RoomCell.Barrel => (props.Barrel.SceneObject, 0f),
+            RoomCell.Keg => (props.Keg.SceneObject, 0f),
+            RoomCell.Chest => (props.Chest.SceneObject, 0f),
+            RoomCell.Spike => (props.Spike.SceneObject, 0f),
+            RoomCell.TurretEast => (props.Turret.SceneObject, 0f),
+            RoomCell.TurretNorth => (props.Turret.SceneObject, 90f),
+            RoomCell.TurretWest => (props.Turret.SceneObject, 180f),
+            RoomCell.TurretSouth => (props.Turret.SceneObject, 270f),
+            _ => ((SceneObject?)null, 0f),
+        };
+        if (template is null) return;
+        var rotation = parent.Rotation * Euler.ToQuaternion(new Vector3(0f, 0f, facing));
+        scene.Engine.Instantiate(template, parent.TransformPoint(new Vector3(at, 0f)), rotation, parent);
     }
 
     private static void AddWallRuns(Scene scene, Transform parent, RoomMap map, int y)

@@ -4,9 +4,15 @@ namespace Spellcrawl.Content.Rooms;
 
 /// <summary>
 /// What one cell of a room map holds: stonework (plain, with a torch, with a banner), floor (plain,
-/// the spawn point, or strewn with bones, rubble or a crack), or a brazier standing on the floor.
+/// the spawn point, or strewn with bones, rubble or a crack), a brazier standing on the floor, or a
+/// prop on the floor: a barrel, a powder keg, a chest, a spike trap, or a turret facing east, north,
+/// west or south.
 /// </summary>
-public enum RoomCell { Floor, Wall, Torch, Banner, Spawn, Bones, Rubble, Crack, Brazier }
+public enum RoomCell
+{
+    Floor, Wall, Torch, Banner, Spawn, Bones, Rubble, Crack, Brazier,
+    Barrel, Keg, Chest, Spike, TurretEast, TurretNorth, TurretWest, TurretSouth,
+}
 
 /// <summary>
 /// A room drawn as text: one character a cell, one cell a world unit, the top row first. Blank
@@ -74,6 +80,14 @@ public sealed class RoomMap
                     'r' => RoomCell.Rubble,
                     'c' => RoomCell.Crack,
                     'i' => RoomCell.Brazier,
+                    'u' => RoomCell.Barrel,
+                    'k' => RoomCell.Keg,
+                    'C' => RoomCell.Chest,
+                    's' => RoomCell.Spike,
+                    '>' => RoomCell.TurretEast,
+                    '^' => RoomCell.TurretNorth,
+                    '<' => RoomCell.TurretWest,
+                    'v' => RoomCell.TurretSouth,
                     var c => throw new ContentException(file, $"line {line}", $"column {x + 1}", $"'{c}' is not a room cell"),
                 };
             }

@@ -16,7 +16,8 @@ using Spellcrawl.Platform.Rendering;
 namespace Spellcrawl.Content.Scenes;
 
 /// <summary>
-/// The first floor: one hand-made room with its standing enemies and a potion for sale, the run
+/// The first floor: one hand-made room and its east hall with their standing enemies, props and a
+/// potion for sale, the run
 /// state, the spell catalogue, the hero's spawn point, the trailing camera, the HUD with its spell
 /// buttons, the pause controller and the death screens.
 /// </summary>
@@ -31,8 +32,14 @@ public static class FloorScene
     // The first room's enemies by kind and map cell (column, row), until its encounter places them;
     // clear of the hero's row, so the hero can walk from the spawn point to either wall. One of each
     // way of fighting, the close fighters in the far corners so they come on one at a time.
+    // The east hall's shooters stand spread out behind its pillars: from the doorway the hero is in
+    // reach of one or two, and the rest come on as it walks in.
     private static readonly (string Kind, int X, int Y)[] FirstRoomEnemies =
-        [("Imp", 21, 5), ("Wisp", 10, 10), ("Bomber", 23, 12), ("Swordsman", 8, 4), ("Boar", 28, 2), ("Duelist", 3, 15)];
+    [
+        ("Imp", 21, 5), ("Wisp", 10, 10), ("Bomber", 23, 12), ("Swordsman", 8, 4), ("Boar", 28, 2), ("Duelist", 3, 15),
+        ("Alchemist", 38, 14), ("Archer", 39, 3), ("Gunner", 43, 8), ("Warden", 45, 12), ("Warlock", 47, 5), ("Watcher", 49, 9),
+        ("Shaman", 47, 15),
+    ];
 
     private static readonly (int X, int Y) PotionCell = (15, 11);
 
@@ -99,6 +106,9 @@ public static class FloorScene
         var standing = room.AddComponent<StandingEnemies>();
         standing.Spawn = spawn;
         standing.Enemies = FirstRoomEnemies.Select(e => PlaceEnemy(scene, assets, room.Transform, map, e.Kind, e.X, e.Y)).ToArray();
+        var spikes = new List<spike>();
+        room.GetComponentsInChildren(spikes);
+        standing.Spikes = [.. spikes];
         scene.Engine.Instantiate(assets.Pickups.Potion.SceneObject, Cell(map, PotionCell.X, PotionCell.Y), Quaternion.Identity, room.Transform);
     }
 

@@ -4,6 +4,7 @@ using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Tests.Scenes;
 using Spellcrawl.Game;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering;
@@ -106,6 +107,32 @@ public class RoomBuilderTests
             .Select(r => (r.SceneObject.Name, CellAt(Hall, r.Transform.Position))).Order().ToList();
         Assert.Equal([("banner", (4, 0)), ("bones", (1, 4)), ("crack", (5, 4)), ("rubble", (4, 4))], props);
         Assert.Equal((2, 4), CellAt(Hall, built.Spawn));
+    }
+
+    [Fact]
+    public void The_props_stand_where_the_map_puts_them_and_a_turret_faces_its_way()
+    {
+        var map = RoomMap.Parse("store", """
+            #######
+            #uk.C.#
+            #s.>.^#
+            #<.v.P#
+            #######
+            """);
+        using var built = Build(map);
+        string[] kinds = ["Barrel", "Chest", "Powder Keg", "Spike Trap", "Turret"];
+        var props = built.World.Scene.Roots.Single(r => r.Name == "Room").Transform.Children
+            .Where(c => kinds.Contains(c.SceneObject.Name)).Select(c => (c.SceneObject.Name, CellAt(map, c.Position))).Order().ToList();
+        Assert.Equal(
+        [
+            ("Barrel", (1, 1)), ("Chest", (4, 1)), ("Powder Keg", (2, 1)), ("Spike Trap", (1, 2)),
+            ("Turret", (1, 3)), ("Turret", (3, 2)), ("Turret", (3, 3)), ("Turret", (5, 2)),
+        ], props);
+        // A turret's muzzle lies a step out from it the way the map's arrow points.
+        var muzzles = built.All<traps>().Select(t => (CellAt(map, t.Transform.Position),
+            Vector2.Normalize(new Vector2(t.shootPoint!.Position.X - t.Transform.Position.X, t.shootPoint.Position.Y - t.Transform.Position.Y))))
+            .Select(m => (m.Item1, MathF.Round(m.Item2.X), MathF.Round(m.Item2.Y))).Order().ToList();
+        Assert.Equal([((1, 3), -1f, 0f), ((3, 2), 1f, 0f), ((3, 3), 0f, -1f), ((5, 2), 0f, 1f)], muzzles);
     }
 
     [Fact]

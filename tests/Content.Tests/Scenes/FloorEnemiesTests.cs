@@ -23,7 +23,7 @@ public class FloorEnemiesTests
         using var world = SceneWorld.Load(3, 2);
         var map = Assets.Rooms["first"];
         var enemies = SceneWorld.All<Enemy>(world.Scene);
-        Assert.Equal(6, enemies.Select(e => e.SceneObject.Name).Distinct().Count());
+        Assert.Equal(13, enemies.Select(e => e.SceneObject.Name).Distinct().Count());
         foreach (var enemy in enemies)
         {
             var agent = enemy.GetComponent<NavAgent>()!;

@@ -55,10 +55,14 @@ public class FloorSceneTests
         world.StepSeconds(1);
         Assert.InRange(hero.Transform.Position.X - startX, 3.5f, 5.5f);
 
-        // Long enough to cross the room many times over: the east wall holds the hero inside.
+        // Long enough to cross the room many times over: the first wall east of the spawn point
+        // on its row holds the hero inside.
         world.StepSeconds(6);
         var map = RoomMaps.Load("first");
-        float eastWallInside = (map.Width - 1) / 2f - 0.5f;
+        var (spawnX, spawnY) = Enumerable.Range(0, map.Height).SelectMany(y => Enumerable.Range(0, map.Width).Select(x => (x, y)))
+            .Single(c => map[c.x, c.y] == RoomCell.Spawn);
+        int wall = Enumerable.Range(spawnX, map.Width - spawnX).First(x => map.IsSolid(x, spawnY));
+        float eastWallInside = RoomBuilder.CellCentre(map, wall, spawnY).X - 0.5f;
         Assert.InRange(hero.Transform.Position.X, eastWallInside - 1f, eastWallInside);
     }
 
@@ -119,7 +123,7 @@ public class FloorSceneTests
         Assert.NotNull(spawn.buttonSystem);
 
         var enemies = SceneWorld.All<Enemy>(world.Scene);
-        Assert.Equal(6, enemies.Count);
+        Assert.Equal(13, enemies.Count);
         Assert.Equal(enemies.OrderBy(e => e.SceneObject.Name), shoot.enemiList.OrderBy(e => e.SceneObject.Name));
         Assert.All(enemies, e => Assert.Same(Hero(world).Transform, e.GetComponent<EnemyController>()!.player));
     }
