@@ -186,14 +186,20 @@ public static class EnemyBuilder
         // After the controller: the engine ticks an object's behaviours in the order they were
         // enabled, so the attack's writes to the agent's speed come after the controller's and win.
         CloseCombat(root, definition, strikeAt);
-        for (int i = 0; i < (definition.Shoot?.Count ?? 0); i++) Ranged(root, definition.Shoot![i], $"shoot[{i}]", parts);
+        var attacks = definition.Shoot ?? [];
+        for (int i = 0; i < attacks.Count; i++)
+        {
+            var ranged = Ranged(root, attacks[i], $"shoot[{i}]", parts);
+            // The controller takes the first attack on the object itself; a second is handed to it.
+            if (i == 1) controller.shoot2 = ranged;
+        }
         return enemy;
     }
 
     // A ranged attack: its muzzle on the root, so the enemy's mirror brings it round to the side it
     // faces, and the side muzzles on the muzzle, so aiming it turns them all. Every attack of the
     // kind plays its shot from the one source on the root.
-    private static void Ranged(SceneObject root, ShootDefinition attack, string field, EnemyParts parts)
+    private static EnemyShoot Ranged(SceneObject root, ShootDefinition attack, string field, EnemyParts parts)
     {
         var muzzle = Muzzle(root.Transform, "Muzzle", attack.Muzzle);
         var muzzles = new Transform[1 + attack.Sides.Count];
@@ -217,6 +223,7 @@ public static class EnemyBuilder
         }
         shoot.summon_enemy_Count = attack.SummonLimit;
         shoot.clip = parts.Check.Sound(parts.Sounds, attack.Sound, field + ".sound");
+        return shoot;
     }
 
     private static Transform Muzzle(Transform parent, string name, MuzzleDefinition definition)

@@ -1,4 +1,5 @@
 using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Templates;
 using Spellcrawl.Game;
@@ -97,5 +98,28 @@ public class RangedKindTests
         Assert.Equal("Slime", shaman.summon_enemy!.SceneObject.Name);
         Assert.Same(Assets.Shots.Markers["strike"], shaman.targetPoint);
         Assert.NotNull(shaman.targetPoint!.pointToSpawn);
+    }
+
+    [Fact]
+    public void A_kind_with_two_attacks_hands_the_second_to_its_controller()
+    {
+        const string cannon = "\"sound\": \"cannon\" },";
+        var text = ContentFiles.ReadText(EnemiesFile.File);
+        int at = text.IndexOf(cannon, StringComparison.Ordinal);
+        Assert.True(at >= 0, $"{EnemiesFile.File} no longer gives the gunner its cannon");
+        text = text.Insert(at + cannon.Length,
+            " { \"style\": 0, \"rate\": 0.5, \"bullet\": \"enemy_bolt\", \"range\": 5, \"muzzle\": { \"at\": [0.2, 0.3] }, \"sound\": \"zap\" },");
+        var spells = SpellCatalogue.Parse(ContentFiles.ReadText(SpellsFile.File));
+        var file = EnemyBuilder.Parse(text, spells);
+        var sheets = SpriteSheets.Load();
+        var sounds = Sounds.Load();
+        var shots = EnemyShotBuilder.Build(EnemyShotBuilder.Parse(ContentFiles.ReadText(ShotsFile.File)), sheets, sounds);
+
+        var kinds = EnemyBuilder.Build(file, spells, sheets, sounds, PickupBuilder.Build(file, sheets), EnemyBuilder.Blast(file, sheets, sounds), shots);
+
+        var gunner = Array.Find(kinds, e => e.SceneObject.Name == "Gunner")!;
+        var attacks = Attacks(gunner);
+        Assert.Equal([8, 0], attacks.Select(a => a.fireStyle));
+        Assert.Same(attacks[1], gunner.GetComponent<EnemyController>()!.shoot2);
     }
 }
