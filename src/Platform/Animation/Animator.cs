@@ -14,6 +14,7 @@ namespace Spellcrawl.Platform.Animation;
 public sealed class Animator : Behaviour
 {
     private AnimatorController? controller;
+    [KeptOnReuse]
     private float[]? values;
     private AnimatorState? state;
     private float time;
@@ -67,7 +68,7 @@ public sealed class Animator : Behaviour
     private void Restart()
     {
         target = GetComponent<IAnimationFrameTarget>();
-        values = null;
+        ResetValues();
         state = null;
         shownFrame = -1;
         if (controller is null || controller.States.Count == 0)
@@ -82,10 +83,10 @@ public sealed class Animator : Behaviour
     /// <inheritdoc/>
     protected internal override void OnDisable() => EngineOrNull?.Animation.Remove(this);
 
-    internal override void ResetRuntimeState()
+    internal override void ResetRuntimeState(bool reuse)
     {
-        base.ResetRuntimeState();
-        values = null;
+        base.ResetRuntimeState(reuse);
+        if (!reuse) values = null;
         state = null;
         target = null;
         time = 0f;
@@ -182,13 +183,26 @@ public sealed class Animator : Behaviour
         return -1;
     }
 
-    // Allocated on first use and dropped on each start-over, which brings back the defaults.
+    // Allocated on first use; each start-over brings back the defaults, in place while the
+    // controller has as many parameters, so a pooled copy's next life reuses them.
     private float[] Values()
     {
         if (values is not null) return values;
-        var ps = controller!.Parameters;
-        values = new float[ps.Count];
-        for (int i = 0; i < ps.Count; i++) values[i] = ps[i].Type == AnimatorParameterType.Trigger ? 0f : ps[i].Default;
+        values = new float[controller!.Parameters.Count];
+        FillDefaults(values);
         return values;
+    }
+
+    private void ResetValues()
+    {
+        if (values is null) return;
+        if (controller is not null && controller.Parameters.Count == values.Length) FillDefaults(values);
+        else values = null;
+    }
+
+    private void FillDefaults(float[] into)
+    {
+        var ps = controller!.Parameters;
+        for (int i = 0; i < ps.Count; i++) into[i] = ps[i].Type == AnimatorParameterType.Trigger ? 0f : ps[i].Default;
     }
 }

@@ -103,9 +103,9 @@ public sealed class AudioSource : Behaviour
     /// <inheritdoc/>
     protected internal override void OnDisable() => Stop();
 
-    internal override void ResetRuntimeState()
+    internal override void ResetRuntimeState(bool reuse)
     {
-        base.ResetRuntimeState();
+        base.ResetRuntimeState(reuse);
         voice = null;
         pausedHere = false;
     }

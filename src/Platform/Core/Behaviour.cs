@@ -143,11 +143,24 @@ public abstract class Behaviour : Component
         base.HandleRemoved();
     }
 
-    internal override void ResetRuntimeState()
+    internal override void ResetRuntimeState(bool reuse)
     {
         Awoken = Started = StartQueued = Ticking = Listed = false;
+        if (reuse)
+        {
+            // The last life stopped its routines and cancelled its calls as it was removed.
+            Routines?.Clear();
+            Calls?.Clear();
+            return;
+        }
         Routines = null;
         Calls = null;
+    }
+
+    internal override void Revive(Component template)
+    {
+        base.Revive(template);
+        enabled = ((Behaviour)template).enabled;
     }
 }
 

@@ -17,29 +17,76 @@ internal sealed class Cloner
     private readonly Dictionary<Type, FieldInfo[]> fieldCache = [];
     private readonly Dictionary<Type, FieldInfo[]> referenceFieldCache = [];
     private readonly Dictionary<Type, bool> needsDeepCopy = [];
+    private readonly Dictionary<object, object> sharedMap = new(ReferenceEqualityComparer.Instance);
     // Original → copy for everything copied so far in one clone: the hierarchy first, then records.
-    private readonly Dictionary<object, object> map = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<object, object> map;
     private readonly List<(Component From, Component To)> copiedComponents = [];
+    private readonly List<(SceneObject From, SceneObject To)> copiedObjects = [];
+    private long spawnId;
 
-    public SceneObject Clone(SceneObject original)
+    public Cloner() => map = sharedMap;
+
+    /// <summary>Copies a hierarchy, every object of it marked with the spawn's id.</summary>
+    public SceneObject Clone(SceneObject original, long spawnId)
     {
+        this.spawnId = spawnId;
         var copy = CopyStructure(original, null);
+        CopyComponentFields();
+        map.Clear();
+        copiedObjects.Clear();
+        return copy;
+    }
+
+    /// <summary>Copies a pooled template and keeps, with the copy, what it needs to be set back to the template's state.</summary>
+    public PooledCopy ClonePooled(SceneObject template, long spawnId)
+    {
+        this.spawnId = spawnId;
+        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        try
+        {
+            var copy = CopyStructure(template, null);
+            var components = copiedComponents.ToArray();
+            CopyComponentFields();
+            return new PooledCopy(this, template, copy, map, [.. copiedObjects], components);
+        }
+        finally
+        {
+            map = sharedMap;
+            copiedObjects.Clear();
+        }
+    }
+
+    /// <summary>Copies a value for a pooled copy the way a clone would, adding what it copies to that copy's map.</summary>
+    public object? CopyInto(Dictionary<object, object> into, object value)
+    {
+        map = into;
+        try
+        {
+            return CopyValue(value);
+        }
+        finally
+        {
+            map = sharedMap;
+        }
+    }
+
+    private void CopyComponentFields()
+    {
         foreach (var (from, to) in copiedComponents)
         {
             CopyFields(from, to, from.GetType());
             // After the fields: a copied field must not bring back the original's runtime state.
-            to.ResetRuntimeState();
+            to.ResetRuntimeState(reuse: false);
         }
-        map.Clear();
         copiedComponents.Clear();
-        return copy;
     }
 
     private SceneObject CopyStructure(SceneObject original, SceneObject? parentCopy)
     {
-        var copy = new SceneObject(original.Name) { Tag = original.Tag, Layer = original.Layer };
+        var copy = new SceneObject(original.Name) { Tag = original.Tag, Layer = original.Layer, SpawnId = spawnId };
         if (!original.ActiveSelf) copy.SetActive(false);
         copy.Transform.CopyLocalFrom(original.Transform);
+        copiedObjects.Add((original, copy));
         map[original] = copy;
         map[original.Transform] = copy.Transform;
         // Walked by index: an enumerator over the read-only views would be boxed on every copy.
@@ -82,7 +129,11 @@ internal sealed class Cloner
             case null: return null;
             case string or MemberInfo or IShared: return value;
             case SceneObject or Component: return map.TryGetValue(value, out var counterpart) ? counterpart : value;
-            case Delegate d: return Rebind(d);
+            case Delegate d:
+                var rebound = Rebind(d);
+                // Kept, so that a pooled copy finds its own rebound delegate again.
+                if (!ReferenceEquals(rebound, d)) map[d] = rebound;
+                return rebound;
         }
         var type = value.GetType();
         if (type.IsValueType)
@@ -129,7 +180,7 @@ internal sealed class Cloner
     }
 
     // Whether a struct holds references that may point into the hierarchy.
-    private bool NeedsDeepCopy(Type type)
+    internal bool NeedsDeepCopy(Type type)
     {
         if (type.IsPrimitive || type.IsEnum) return false;
         if (needsDeepCopy.TryGetValue(type, out var needs)) return needs;
@@ -151,7 +202,7 @@ internal sealed class Cloner
 
     // Every instance field of the type and its bases, stopping at the engine's component bases,
     // whose bookkeeping the copy resets itself.
-    private FieldInfo[] FieldsOf(Type type)
+    internal FieldInfo[] FieldsOf(Type type)
     {
         if (fieldCache.TryGetValue(type, out var fields)) return fields;
         var list = new List<FieldInfo>();

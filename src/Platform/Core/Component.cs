@@ -152,6 +152,18 @@ public abstract class Component
         return copy;
     }
 
-    /// <summary>Clears what the engine tracks per instance, so a copy starts fresh.</summary>
-    internal virtual void ResetRuntimeState() { }
+    /// <summary>
+    /// Clears what the engine tracks per instance, so a copy starts fresh; a reused pooled copy
+    /// (<paramref name="reuse"/>) keeps the buffers marked <see cref="KeptOnReuseAttribute"/> and
+    /// the lists it holds, emptied.
+    /// </summary>
+    internal virtual void ResetRuntimeState(bool reuse) { }
+
+    /// <summary>Brings back a removed component of a pooled copy for its next life, before its fields are copied.</summary>
+    internal virtual void Revive(Component template)
+    {
+        IsDestroyed = false;
+        RemovalQueued = false;
+        ListIndex = -1;
+    }
 }

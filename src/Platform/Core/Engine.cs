@@ -46,6 +46,7 @@ public sealed partial class Engine : IShared
         Navigation = new NavigationService(Physics, Work);
         AddSystem(Navigation);
         UI = new UIEventService(this);
+        Pool = new CopyPool(this, cloner);
     }
 
     /// <summary>Time, time scale and the frame count.</summary>
@@ -131,6 +132,7 @@ public sealed partial class Engine : IShared
     internal void SceneUnloaded()
     {
         Scheduler.Clear();
+        Pool.Clear();
         removals.Clear();
         foreach (var c in componentRemovals) c.RemovalQueued = false;
         componentRemovals.Clear();

@@ -8,11 +8,15 @@ public sealed partial class Engine
     private readonly List<SceneObject> removals = [];
     private readonly List<Component> componentRemovals = [];
     private readonly Cloner cloner = new();
+    private long lastSpawnId;
+
+    /// <summary>Removed copies of pooled templates, waiting to be spawned again.</summary>
+    internal CopyPool Pool { get; }
 
     /// <summary>Spawns a copy of a template at a world position and rotation, under a parent if given.</summary>
     public SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = cloner.Clone(template);
+        var copy = Copy(template);
         var t = copy.Transform;
         t.LocalPosition = parent is null ? position : parent.InverseTransformPoint(position);
         t.LocalRotation = parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation;
@@ -23,7 +27,7 @@ public sealed partial class Engine
     /// <summary>Spawns a copy of a template keeping its local position, rotation and scale, under a parent if given.</summary>
     public SceneObject Instantiate(SceneObject template, Transform? parent = null)
     {
-        var copy = cloner.Clone(template);
+        var copy = Copy(template);
         Place(copy, parent);
         return copy;
     }
@@ -36,6 +40,9 @@ public sealed partial class Engine
         var copy = Instantiate(source, position, rotation, parent);
         return (T)copy.Components[index];
     }
+
+    private SceneObject Copy(SceneObject template) =>
+        template.Pooled ? Pool.Spawn(template, ++lastSpawnId) : cloner.Clone(template, ++lastSpawnId);
 
     private static int IndexOf(IReadOnlyList<Component> list, Component c)
     {

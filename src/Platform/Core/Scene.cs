@@ -68,8 +68,12 @@ public sealed class Scene : IShared
         for (int i = 0; i < roots.Count; i++) roots[i].SceneObject.RefreshActive();
     }
 
+    /// <summary>Set while the scene's objects are removed for good: nothing of it is pooled any more.</summary>
+    internal bool Unloading { get; private set; }
+
     internal void Unload()
     {
+        Unloading = true;
         while (roots.Count > 0) roots[^1].SceneObject.RemoveNow();
         IsLive = false;
     }

@@ -53,8 +53,35 @@ public sealed class SceneObject
     /// <summary>The attached components, the transform first.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>
+    /// On a template: its copies are not thrown away when removed, but kept by the engine and handed
+    /// out again, set back to exactly what a fresh copy would be, by a later spawn of the template
+    /// in the same scene, so that spawning them allocates nothing once warm. A reference kept to a
+    /// removed copy sees it come back to life when it is reused; so pool only templates whose copies
+    /// nothing holds on to after their removal, or whose holders remember the <see cref="SpawnId"/>
+    /// they saw and test it with <see cref="Alive(SceneObject?, long)"/>. A copy whose structure
+    /// changed in its life (a component added or removed, a part removed or moved on its own) is
+    /// thrown away as usual; objects of its own parented under it go with it for good.
+    /// </summary>
+    public bool Pooled;
+
+    /// <summary>
+    /// The spawn that made this object (or, for a pooled copy, its current life): unique per spawn,
+    /// and shared by every object the spawn made; 0 for objects not spawned from a template.
+    /// </summary>
+    public long SpawnId { get; internal set; }
+
     /// <summary>True when an object exists: not null and not removed.</summary>
     public static bool Alive(SceneObject? o) => o is not null && !o.IsDestroyed;
+
+    /// <summary>True when an object exists and is still in the life it had when it showed this spawn id.</summary>
+    public static bool Alive(SceneObject? o, long spawnId) => Alive(o) && o!.SpawnId == spawnId;
+
+    /// <summary>The pooled copy this object is part of, if any.</summary>
+    internal PooledCopy? Copy;
+
+    /// <summary>Bumped whenever a component or a child comes or goes, so a pool can tell a changed template.</summary>
+    internal long StructureVersion;
 
     /// <summary>True when the tag is exactly this.</summary>
     public bool CompareTag(string tag) => Tag == tag;
@@ -86,6 +113,7 @@ public sealed class SceneObject
     {
         c.Attach(this);
         components.Add(c);
+        StructureChanged();
         if (IsRunning) c.HandleActivated();
     }
 
@@ -94,7 +122,14 @@ public sealed class SceneObject
     internal void RemoveComponent(Component c)
     {
         if (!components.Remove(c)) return;
+        StructureChanged();
         c.HandleRemoved();
+    }
+
+    internal void StructureChanged()
+    {
+        StructureVersion++;
+        if (Copy is not null) Copy.Intact = false;
     }
 
     /// <summary>The first component of a type (or a subtype) on this object.</summary>
@@ -165,6 +200,8 @@ public sealed class SceneObject
     /// <summary>Moves the object between parents (or scene roots), keeping scene membership in step.</summary>
     internal void Reparent(Transform? oldParent, Transform? newParent)
     {
+        // A pooled copy's root may go anywhere; its parts moving changes the copy.
+        if (Copy is not null && Copy.Root != this) Copy.Intact = false;
         var oldScene = Scene;
         if (oldParent is not null) oldParent.DetachChild(Transform);
         else oldScene?.RemoveRoot(this);
@@ -231,6 +268,11 @@ public sealed class SceneObject
     internal void RemoveNow()
     {
         if (IsDestroyed) return;
+        if (Copy is { } copy && !copy.Parking)
+        {
+            if (copy.Root != this) copy.Intact = false;
+            else if (copy.Intact && Scene is { Unloading: false } scene && scene.Engine.Pool.Park(copy)) return;
+        }
         var t = Transform;
         while (t.ChildCount > 0) t.GetChild(t.ChildCount - 1).SceneObject.RemoveNow();
         running = false;
@@ -240,6 +282,42 @@ public sealed class SceneObject
         var parent = Transform.Parent;
         if (parent is not null) parent.DetachChild(Transform);
         else Scene?.RemoveRoot(this);
+    }
+
+    /// <summary>
+    /// Takes a pooled copy's part out of the scene as a removal does, but keeps its hierarchy and
+    /// components together for the next life; anything else below it goes for good.
+    /// </summary>
+    internal void Park()
+    {
+        var t = Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).SceneObject;
+            if (child.Copy == Copy) child.Park();
+            else child.RemoveNow();
+        }
+        running = false;
+        activeInHierarchy = false;
+        for (int i = components.Count - 1; i >= 0; i--) components[i].HandleRemoved();
+        IsDestroyed = true;
+        if (Copy!.Root != this) return;
+        var parent = t.Parent;
+        if (parent is not null) parent.DetachChild(t);
+        else Scene?.RemoveRoot(this);
+    }
+
+    /// <summary>Sets a parked part of a pooled copy back to its template's name, tag, layer, active flag and pose.</summary>
+    internal void Revive(SceneObject template, long spawnId)
+    {
+        Name = template.Name;
+        Tag = template.Tag;
+        Layer = template.Layer;
+        activeSelf = template.activeSelf;
+        IsDestroyed = IsDestroyPending = false;
+        SpawnId = spawnId;
+        Transform.Revive(template.Transform);
+        Transform.CopyLocalFrom(template.Transform);
     }
 
     /// <inheritdoc/>

@@ -12,7 +12,8 @@ public sealed class Scheduler : IShared
     private readonly Engine engine;
     private readonly List<Routine> routines = [];
     private readonly List<DelayedCall> calls = [];
-    private readonly List<(SceneObject Obj, double At)> removals = [];
+    // Keyed to the spawn: a pooled copy's next life is not removed by a delay asked for in its last.
+    private readonly List<(SceneObject Obj, long SpawnId, double At)> removals = [];
     private readonly Dictionary<(Type, string), MethodInfo?> methods = [];
     private long fixedTicks;
 
@@ -216,7 +217,7 @@ public sealed class Scheduler : IShared
         if (any || calls.Count > 64) calls.RemoveAll(static c => c.Cancelled);
     }
 
-    internal void ScheduleRemoval(SceneObject obj, float seconds) => removals.Add((obj, Clock.Time + seconds));
+    internal void ScheduleRemoval(SceneObject obj, float seconds) => removals.Add((obj, obj.SpawnId, Clock.Time + seconds));
 
     // The latest asked for goes first; those not yet due then close up in one pass, so many
     // falling due at once cost no more than one each.
@@ -225,7 +226,7 @@ public sealed class Scheduler : IShared
         double now = Clock.Time;
         int kept = 0;
         for (int i = removals.Count - 1; i >= 0; i--)
-            if (now >= removals[i].At) engine.Destroy(removals[i].Obj);
+            if (now >= removals[i].At && removals[i].Obj.SpawnId == removals[i].SpawnId) engine.Destroy(removals[i].Obj);
         for (int i = 0; i < removals.Count; i++)
             if (now < removals[i].At) removals[kept++] = removals[i];
         removals.RemoveRange(kept, removals.Count - kept);

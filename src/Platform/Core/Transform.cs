@@ -153,6 +153,7 @@ public sealed class Transform : Component
     internal void AttachChild(Transform child, int index = -1)
     {
         child.parent = this;
+        SceneObject.StructureVersion++;
         children ??= new() { Counter = EngineOrNull?.Work };
         if (index < 0) children.Add(child);
         else children.Insert(index, child);
@@ -162,6 +163,14 @@ public sealed class Transform : Component
     {
         children?.Remove(child);
         child.parent = null;
+        SceneObject.StructureVersion++;
+    }
+
+    // A transform keeps its place among its siblings from one life of a pooled copy to the next.
+    internal override void Revive(Component template)
+    {
+        IsDestroyed = false;
+        RemovalQueued = false;
     }
 
     internal void CountWorkIn(WorkCounter? counter)

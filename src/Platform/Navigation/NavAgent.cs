@@ -212,9 +212,9 @@ public sealed class NavAgent : Behaviour
         Transform.Rotation = Euler.AboutZ(MathF.Atan2(right.Y, right.X) * (180f / MathF.PI));
     }
 
-    internal override void ResetRuntimeState()
+    internal override void ResetRuntimeState(bool reuse)
     {
-        base.ResetRuntimeState();
+        base.ResetRuntimeState(reuse);
         planned = arrived = placed = false;
         next = 0;
         walk = Vector2.Zero;

@@ -47,7 +47,10 @@ internal sealed class AetherBridge
     {
         ApplyRetirements(colliders, bodies);
         for (int i = 0; i < bodies.Count; i++)
+        {
             if (bodies[i].Aether is null) bodies[i].Create(world, ++bodiesMade);
+            else if (bodies[i].Dormant) bodies[i].Rouse();
+        }
         for (int i = 0; i < colliders.Count; i++)
         {
             var slot = colliders[i];
@@ -73,6 +76,11 @@ internal sealed class AetherBridge
     {
         foreach (var slot in retiredColliders)
         {
+            if (slot.Kept)
+            {
+                KeepAsleep(slot);
+                continue;
+            }
             // A fixture on the collider's own body goes with that body.
             if (slot.FixtureBody == slot.OwnBody) ForgetFixture(slot);
             else RemoveFixture(slot);
@@ -87,7 +95,11 @@ internal sealed class AetherBridge
             // A body takes its fixtures with it.
             foreach (var slot in colliders)
                 if (slot.FixtureBody is { Live: false }) ForgetFixture(slot);
-            doomed.AddRange(retiredBodies);
+            foreach (var body in retiredBodies)
+            {
+                if (body.Kept) body.Sleep();
+                else doomed.Add(body);
+            }
             retiredBodies.Clear();
         }
         if (doomed.Count > 0)
@@ -101,6 +113,16 @@ internal sealed class AetherBridge
         bodies.RemoveAll(static b => !b.Live);
     }
 
+    // A pooled copy's collider keeps its fixture where its next life will want it: on its own static
+    // body or on a body of the same copy, both put to sleep; a fixture on a body outside the copy goes.
+    private static void KeepAsleep(ColliderSlot slot)
+    {
+        if (slot.FixtureBody is { Kept: false } carrier && carrier != slot.OwnBody) RemoveFixture(slot);
+        if (slot.OwnBody is not { } own) return;
+        own.Live = false;
+        own.Sleep();
+    }
+
     private void SyncFixture(ColliderSlot slot, List<BodySlot> bodies)
     {
         slot.FixtureStale = false;
@@ -110,7 +132,13 @@ internal sealed class AetherBridge
             target = slot.Rigidbody?.Slot;
             if (target is null)
             {
-                if (slot.OwnBody is null)
+                if (slot.OwnBody is { Dormant: true } sleeping)
+                {
+                    sleeping.Live = true;
+                    sleeping.Rouse();
+                    bodies.Add(sleeping);
+                }
+                else if (slot.OwnBody is null)
                 {
                     slot.OwnBody = new BodySlot(null, slot.Collider.Transform);
                     slot.OwnBody.Create(world, ++bodiesMade);

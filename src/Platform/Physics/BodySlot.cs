@@ -24,6 +24,12 @@ internal sealed class BodySlot : IShared
     public readonly Transform Frame;
     public bool Live = true;
 
+    /// <summary>Retired with a pooled copy: its Aether body sleeps, disabled, for the next life.</summary>
+    public bool Kept;
+
+    /// <summary>Its Aether body is disabled until the next step brings it back.</summary>
+    public bool Dormant;
+
     /// <summary>Set while the rigid body's transform is drawn between ticks.</summary>
     public bool DrawnBetweenTicks;
     public Body? Aether;
@@ -97,6 +103,35 @@ internal sealed class BodySlot : IShared
         aetherPosition = p;
         Frame.Position = new System.Numerics.Vector3(p.X, p.Y, Frame.Position.Z);
         syncedVersion = Frame.Version;
+    }
+
+    /// <summary>Takes the body part again for a pooled copy's next life; the next step wakes its Aether body.</summary>
+    public void Revive()
+    {
+        Live = true;
+        Kept = false;
+        DrawnBetweenTicks = false;
+    }
+
+    /// <summary>Keeps the Aether body, out of the simulation, with its fixtures; one not made yet is made at the next life's first step.</summary>
+    public void Sleep()
+    {
+        if (Aether is null) return;
+        Aether.Enabled = false;
+        Dormant = true;
+    }
+
+    /// <summary>Puts a sleeping Aether body back where its transform is now, still.</summary>
+    public void Rouse()
+    {
+        var body = Aether!;
+        aetherPosition = FramePosition;
+        pushedVelocity = Vector2.Zero;
+        body.SetTransform(new AVector2(aetherPosition.X, aetherPosition.Y), 0f);
+        body.LinearVelocity = AVector2.Zero;
+        body.Enabled = true;
+        syncedVersion = Frame.Version;
+        Dormant = false;
     }
 
     public void Destroy(World world)

@@ -37,6 +37,10 @@ public abstract class Collider2D : Behaviour
     /// <summary>Physics' record of this collider while it takes part; null otherwise.</summary>
     internal ColliderSlot? Slot;
 
+    /// <summary>A pooled copy's record from its last life, renewed when the collider next takes part.</summary>
+    [KeptOnReuse]
+    internal ColliderSlot? KeptSlot;
+
     /// <summary>The shape in world units for the object's current placement.</summary>
     internal abstract WorldShape Layout(in Matrix4x4 localToWorld);
 
@@ -50,9 +54,10 @@ public abstract class Collider2D : Behaviour
 
     internal override void HandleParentChanged() => Slot?.MarkAttachmentStale();
 
-    internal override void ResetRuntimeState()
+    internal override void ResetRuntimeState(bool reuse)
     {
-        base.ResetRuntimeState();
+        base.ResetRuntimeState(reuse);
         Slot = null;
+        if (!reuse) KeptSlot = null;
     }
 }

@@ -5,18 +5,22 @@ namespace Spellcrawl.Platform.Physics;
 /// <summary>
 /// Physics' record of one collider while it takes part: its shape in world units, the body it
 /// belongs to and, for a solid collider, its fixture in Aether. A collider gets a fresh slot each
-/// time it is enabled, so a contact always refers to one stretch of its life. Shared by reference
-/// on a template copy: a copy registers its own.
+/// time it is enabled, so a contact always refers to one stretch of its life; a pooled copy's
+/// collider gets its kept slot back renewed, under a new id. Shared by reference on a template
+/// copy: a copy registers its own.
 /// </summary>
 internal sealed class ColliderSlot(Collider2D collider, int id) : IShared
 {
     public readonly Collider2D Collider = collider;
 
-    /// <summary>Unique per slot; orders contact pairs.</summary>
-    public readonly int Id = id;
+    /// <summary>Unique per stretch of life; orders contact pairs.</summary>
+    public int Id { get; private set; } = id;
 
     /// <summary>False once the collider has been disabled, hidden or removed.</summary>
     public bool Live = true;
+
+    /// <summary>Retired with a pooled copy: its fixture and own body stay, asleep, for the next life.</summary>
+    public bool Kept;
 
     public WorldShape Shape;
     public bool IsTrigger;
@@ -46,6 +50,21 @@ internal sealed class ColliderSlot(Collider2D collider, int id) : IShared
     public int Layer => Collider.SceneObject.Layer;
 
     public void MarkAttachmentStale() => AttachmentStale = true;
+
+    /// <summary>Starts a new stretch of life, as a new slot would, keeping the fixture and own body it holds.</summary>
+    public void Renew(int id)
+    {
+        Id = id;
+        Live = true;
+        Kept = false;
+        Shape = default;
+        IsTrigger = IsWall = false;
+        transformVersion = shapeVersion = int.MinValue;
+        Rigidbody = null;
+        AttachmentStale = true;
+        Attached = false;
+        FixtureStale = true;
+    }
 
     public void Attach(Rigidbody2D? rigidbody)
     {

@@ -38,6 +38,9 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
     /// <summary>Physics ticks run so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Physics steps whose contacts have all been delivered; a step counts only once its last exit is out.</summary>
+    internal long SettledSteps { get; private set; }
+
     /// <summary>Trigger contacts going on after the last tick.</summary>
     public int ContactCount => contacts.Count;
 
@@ -69,7 +72,18 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
     internal void Register(Collider2D collider)
     {
         if (collider.Slot is not null) return;
-        var slot = new ColliderSlot(collider, ++nextSlotId);
+        ColliderSlot slot;
+        if (collider.KeptSlot is { } kept)
+        {
+            // A pooled copy's next life: the same record, under a new id, so no contact of the last life is taken for one of this.
+            collider.KeptSlot = null;
+            kept.Renew(++nextSlotId);
+            slot = kept;
+        }
+        else
+        {
+            slot = new ColliderSlot(collider, ++nextSlotId);
+        }
         collider.Slot = slot;
         colliders.Add(slot);
         contacts.Add(slot);
@@ -81,6 +95,11 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         if (slot is null) return;
         slot.Live = false;
         collider.Slot = null;
+        if (IsParking(collider))
+        {
+            slot.Kept = true;
+            collider.KeptSlot = slot;
+        }
         anyRetired = true;
         aether.Retire(slot);
         if (slot.IsWall) WallVersion++;
@@ -89,7 +108,16 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
     internal void Register(Rigidbody2D body)
     {
         if (body.Slot is not null) return;
-        body.Slot = new BodySlot(body, body.Transform);
+        if (body.KeptSlot is { } kept)
+        {
+            body.KeptSlot = null;
+            kept.Revive();
+            body.Slot = kept;
+        }
+        else
+        {
+            body.Slot = new BodySlot(body, body.Transform);
+        }
         bodies.Add(body.Slot);
         // Colliders already here may have been standing on their own until now.
         body.SceneObject.GetComponentsInChildren(subtree);
@@ -103,6 +131,11 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         if (slot is null) return;
         slot.Live = false;
         body.Slot = null;
+        if (IsParking(body))
+        {
+            slot.Kept = true;
+            body.KeptSlot = slot;
+        }
         aether.Retire(slot);
         // Only colliders at or below a body can belong to it; and when the body goes with its
         // object (hidden or removed), those colliders are leaving too.
@@ -114,6 +147,10 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         subtree.Clear();
     }
 
+    // A pooled copy being put away keeps its physics records, and the Aether body and fixtures on
+    // them, for its next life.
+    private static bool IsParking(Component c) => c.SceneObject.Copy is { Parking: true };
+
     void IEngineSystem.PhysicsStep()
     {
         Sync();
@@ -121,6 +158,7 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         RefreshShapes();
         StepCount++;
         contacts.Update();
+        SettledSteps++;
     }
 
     void IEngineSystem.LateFrame() => Debug.EndFrame();

@@ -84,6 +84,10 @@ public sealed class Rigidbody2D : Component
     /// <summary>Physics' record of this body while it is in a running scene.</summary>
     internal BodySlot? Slot;
 
+    /// <summary>A pooled copy's record from its last life, with its sleeping Aether body, taken up again when the body next joins.</summary>
+    [KeptOnReuse]
+    internal BodySlot? KeptSlot;
+
     /// <summary>
     /// How much the last step's collisions changed the velocity, beyond what forces and drag did;
     /// the navigation agent uses it to tell a wall stopping its walk from a push.
@@ -143,9 +147,10 @@ public sealed class Rigidbody2D : Component
         base.HandleRemoved();
     }
 
-    internal override void ResetRuntimeState()
+    internal override void ResetRuntimeState(bool reuse)
     {
         Slot = null;
+        if (!reuse) KeptSlot = null;
         pendingForce = Vector2.Zero;
         ContactVelocityChange = Vector2.Zero;
     }

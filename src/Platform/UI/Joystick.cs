@@ -129,9 +129,9 @@ public sealed class Joystick : Behaviour, IPointerHandler
         if (Handle is not null) Handle.AnchoredPosition = Vector2.Zero;
     }
 
-    internal override void ResetRuntimeState()
+    internal override void ResetRuntimeState(bool reuse)
     {
-        base.ResetRuntimeState();
+        base.ResetRuntimeState(reuse);
         holder = NoPointer;
         pointerTilt = Vector2.Zero;
     }

@@ -101,9 +101,9 @@ public abstract class Selectable : Behaviour, IPointerHandler
         graphic.StateTint = !interactable ? DisabledColor : IsHeld ? PressedColor : NormalColor;
     }
 
-    internal override void ResetRuntimeState()
+    internal override void ResetRuntimeState(bool reuse)
     {
-        base.ResetRuntimeState();
+        base.ResetRuntimeState(reuse);
         holder = NoPointer;
     }
 }

@@ -161,9 +161,9 @@ public sealed class ParticleEffect : Renderer
         particles[count++] = new Particle(new Vector2(at.X, at.Y), new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed, 0f, Lifetime);
     }
 
-    internal override void ResetRuntimeState()
+    internal override void ResetRuntimeState(bool reuse)
     {
-        base.ResetRuntimeState();
+        base.ResetRuntimeState(reuse);
         count = 0;
         playing = seeded = false;
         playedFor = emitClock = 0f;

@@ -75,9 +75,9 @@ public sealed class TrailRenderer : Renderer
         ? (first + index) % Capacity
         : throw new ArgumentOutOfRangeException(nameof(index), $"The trail holds {count} points; there is no point {index}.");
 
-    internal override void ResetRuntimeState()
+    internal override void ResetRuntimeState(bool reuse)
     {
-        base.ResetRuntimeState();
+        base.ResetRuntimeState(reuse);
         first = count = 0;
     }
 }
