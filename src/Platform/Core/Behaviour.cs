@@ -160,7 +160,9 @@ public abstract class Behaviour : Component
     internal override void Revive(Component template)
     {
         base.Revive(template);
-        enabled = ((Behaviour)template).enabled;
+        var from = (Behaviour)template;
+        enabled = from.enabled;
+        Phases = from.Phases;
     }
 }
 
