@@ -11,6 +11,7 @@ var benchmarks = new Dictionary<string, Action>
     ["path"] = PathBenchmark.Run,
     ["widgets"] = WidgetsFrameBenchmark.Run,
     ["spawn"] = SpawnBenchmark.Run,
+    ["pool"] = PoolBenchmark.Run,
     ["removal"] = RemovalBenchmark.Run,
     ["fight"] = FightBenchmark.Run,
     ["chase"] = ChaseBenchmark.Run,

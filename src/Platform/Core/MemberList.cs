@@ -47,6 +47,9 @@ internal sealed class MemberList<T> : IReadOnlyList<T> where T : Component
     public void Add(T item)
     {
         if (Contains(item)) return;
+        // A list nobody reads (the scene's roots, between finds) closes its gaps here instead of
+        // growing with every member that ever joined.
+        if (count == items.Length && gaps > 0) Close();
         if (count == items.Length) Array.Resize(ref items, Math.Max(4, count * 2));
         item.ListIndex = count;
         items[count++] = item;
