@@ -59,8 +59,9 @@ internal sealed class CopyPool(Engine engine, Cloner cloner)
         while (queue.Count > 0 && queue.Peek().ParkedAt < engine.Physics.SettledSteps)
         {
             var copy = queue.Dequeue();
-            // A template whose structure changed since gets fresh copies.
-            if (PooledCopy.ShapeOf(copy.Objects) == copy.TemplateShape) return copy;
+            // A stale holder may have changed the copy while it waited; a template whose structure
+            // changed since gets fresh copies.
+            if (copy.Intact && PooledCopy.ShapeOf(copy.Objects) == copy.TemplateShape) return copy;
         }
         return null;
     }

@@ -301,6 +301,7 @@ public class PoolingTests
         { "a part moved out", false },
         { "a part moved within", false },
         { "the template changed", false },
+        { "a component added while it was put away", false },
     };
 
     [Theory]
@@ -330,6 +331,7 @@ public class PoolingTests
         world.Engine.Destroy(copy);
         world.Step();
         world.StepPhysicsTicks(1);
+        if (change == "a component added while it was put away") copy.AddComponent<Recorder>();
 
         var next = world.Engine.Instantiate(template);
         Assert.Equal(reused, ReferenceEquals(copy, next));
