@@ -73,7 +73,7 @@ public static class EnemyBuilder
     {
         var check = new ContentCheck(EnemiesFile.File) { Entry = "blastEffect" };
         var look = file.BlastEffect.Look.Build(check, sheets, "enemy blast", loop: false, "look");
-        var blast = new SceneObject("Enemy Blast");
+        var blast = new SceneObject("Enemy Blast") { Pooled = true };
         var renderer = blast.AddComponent<SpriteRenderer>();
         renderer.Sprite = (Sprite)look.Frames[0];
         renderer.SortingOrder = BlastOrder;

@@ -26,6 +26,9 @@ public sealed record EnemyShots(
 /// clouds of a bomb. A cloud is a looping pool with an <see cref="AcidZone"/> trigger that hisses as
 /// it appears; a marker a flashing target with a <see cref="PlayerTargetPoint"/> whose whine rises
 /// into its burst.
+/// Every one of them is pooled: a room full of shooters spawns and removes them all the time, and
+/// nothing but the alternating shooter's tracked shot (which remembers its spawn) holds one after
+/// it is gone.
 /// </summary>
 public static class EnemyShotBuilder
 {
@@ -75,7 +78,7 @@ public static class EnemyShotBuilder
     private static EnemyBulletProjectile Shot(EnemyShotDefinition shot, ContentCheck check, SpriteSheets sheets, Sounds sounds,
         Dictionary<string, SceneObject> clouds)
     {
-        var root = new SceneObject(shot.Name) { Tag = Tags.EnemyBullet, Layer = EnemyBuilder.Layer };
+        var root = new SceneObject(shot.Name) { Tag = Tags.EnemyBullet, Layer = EnemyBuilder.Layer, Pooled = true };
         var box = root.AddComponent<BoxCollider2D>();
         (box.IsTrigger, box.Size) = (true, new Vector2(shot.Size[0], shot.Size[1]));
         var rb = root.AddComponent<Rigidbody2D>();
@@ -135,7 +138,7 @@ public static class EnemyShotBuilder
     private static SceneObject Burst(string name, ShotBlastDefinition explosion, ContentCheck check, SpriteSheets sheets, Sounds sounds)
     {
         var look = explosion.Look.Build(check, sheets, name + " burst", loop: false, "explosion.look");
-        var burst = new SceneObject(name + " burst");
+        var burst = new SceneObject(name + " burst") { Pooled = true };
         var renderer = burst.AddComponent<SpriteRenderer>();
         renderer.Sprite = (Sprite)look.Frames[0];
         renderer.SortingOrder = BlastOrder;
@@ -150,7 +153,7 @@ public static class EnemyShotBuilder
     private static SceneObject Cloud(AcidCloudDefinition cloud, ContentCheck check, SpriteSheets sheets, Sounds sounds)
     {
         var look = cloud.Look.Build(check, sheets, cloud.Name, loop: true, "look");
-        var root = new SceneObject(cloud.Name) { Layer = EnemyBuilder.Layer };
+        var root = new SceneObject(cloud.Name) { Layer = EnemyBuilder.Layer, Pooled = true };
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = (Sprite)look.Frames[0];
         renderer.SortingOrder = FloorMarkOrder;
@@ -167,7 +170,7 @@ public static class EnemyShotBuilder
         EnemyBulletProjectile shot)
     {
         var look = marker.Look.Build(check, sheets, marker.Name, loop: true, "look");
-        var root = new SceneObject(marker.Name + " marker") { Layer = EnemyBuilder.Layer };
+        var root = new SceneObject(marker.Name + " marker") { Layer = EnemyBuilder.Layer, Pooled = true };
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = (Sprite)look.Frames[0];
         renderer.SortingOrder = FloorMarkOrder;

@@ -103,7 +103,7 @@ public static class PropBuilder
     private static SceneObject Debris(DebrisDefinition debris, float barrelHeight, ContentCheck check, SpriteSheets sheets, Sounds sounds)
     {
         var look = debris.Look.Build(check, sheets, "debris", loop: false, "look");
-        var root = new SceneObject("Debris");
+        var root = new SceneObject("Debris") { Pooled = true };
         var picture = new SceneObject("Picture");
         picture.Transform.SetParent(root.Transform);
         picture.Transform.LocalPosition = new Vector3(0f, -barrelHeight / 2f, 0f);
@@ -118,7 +118,7 @@ public static class PropBuilder
     private static SceneObject Blast(string name, BarrelBlastDefinition blast, ContentCheck check, SpriteSheets sheets, Sounds sounds)
     {
         var look = blast.Look.Build(check, sheets, name + " blast", loop: false, "blast.look");
-        var root = new SceneObject(name + " Blast");
+        var root = new SceneObject(name + " Blast") { Pooled = true };
         var renderer = root.AddComponent<SpriteRenderer>();
         (renderer.Sprite, renderer.SortingOrder) = ((Sprite)look.Frames[0], BlastOrder);
         float scale = 2f * blast.Radius / renderer.Sprite.Size.X;

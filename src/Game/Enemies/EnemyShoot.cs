@@ -49,6 +49,10 @@ public class EnemyShoot : Behaviour
     public AudioClip? clip;
     public AudioSource? audioController;
 
+    // Shots are pooled: a removed shot comes back as a later one, so the tracked shot is known by
+    // the spawn it was, not by the object alone.
+    private long initBulletSpawn;
+
     private Transform? Muzzle => BulletSpawnPosition.Length > 0 ? BulletSpawnPosition[0] : null;
 
     protected override void Start()
@@ -102,7 +106,7 @@ public class EnemyShoot : Behaviour
     {
         AimAtTarget(randCoor);
         var shot = FireFrom(Muzzle);
-        if (CurrentBullet == bullet1 || Alive(initBullet))
+        if (CurrentBullet == bullet1 || TrackedShotFlies())
         {
             CurrentBullet = bullet2;
         }
@@ -110,9 +114,12 @@ public class EnemyShoot : Behaviour
         {
             CurrentBullet = bullet1;
             initBullet = shot;
+            initBulletSpawn = shot?.SceneObject.SpawnId ?? 0;
         }
         EndSalvo();
     }
+
+    private bool TrackedShotFlies() => initBullet is not null && SceneObject.Alive(initBullet.SceneObject, initBulletSpawn);
 
     public void SeveralShoot()
     {

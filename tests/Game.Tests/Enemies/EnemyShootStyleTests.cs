@@ -47,10 +47,15 @@ public class EnemyShootStyleTests
     }
 
     // The second kind is tracked: while the copy it tracks lives, only the second kind is fired.
-    [Fact]
-    public void Style_1_fires_one_two_one_two_then_two_while_the_tracked_second_lives_then_tracks_a_new_one()
+    // Pooled shots come back as later ones: the tracked shot's object reused for a new shot is not
+    // the tracked shot living on.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Style_1_fires_one_two_one_two_then_two_while_the_tracked_second_lives_then_tracks_a_new_one(bool pooled)
     {
         using var rig = new ShooterRig();
+        rig.BulletOne.SceneObject.Pooled = rig.BulletTwo.SceneObject.Pooled = pooled;
         rig.Spawn(s => (s.fireRate, s.fireStyle) = (EveryTick, 1));
         rig.HeroAt(3f, 0f);
 
@@ -59,15 +64,17 @@ public class EnemyShootStyleTests
         Assert.Same(first[1], rig.Shoot.initBullet);
         Assert.All(first, s => Assert.Null(s.player));
 
-        // The tracked projectile goes; a tick out of range lets its removal land.
+        // The tracked projectile goes; ticks out of range let its removal land and, pooled, a
+        // physics step pass so that the next shot of its kind is its object back.
         rig.World.Engine.Destroy(first[1].SceneObject);
         rig.HeroAt(10f, 0f);
-        rig.World.Step();
+        rig.World.StepSeconds(0.05);
         rig.HeroAt(3f, 0f);
 
         var then = rig.FiredPerFrame(4).Select(Assert.Single).ToList();
         Assert.Equal(["bullet two", "bullet one", "bullet two", "bullet two"], then.Select(ShooterRig.Kind));
         Assert.Same(then[0], rig.Shoot.initBullet);
+        Assert.Equal(pooled, ReferenceEquals(first[1], then[0]));
     }
 
     [Fact]
