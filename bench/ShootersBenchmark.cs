@@ -8,6 +8,7 @@ using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Physics;
 
 namespace Spellcrawl.Bench;
 
@@ -60,6 +61,8 @@ public static class ShootersBenchmark
         hero.startHealth = int.MaxValue / 2;
         hero.health = hero.startHealth;
         hero.startMana = hero.mana = Toughness;
+        // Standing its ground: the blasts and pushes would otherwise throw it out of the shooters' range.
+        hero.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Kinematic;
         var shoot = hero.GetComponent<PlayerShoot>()!;
 
         float range = kinds.Min(k => k.GetComponent<EnemyShoot>()!.distanceToShoot) - 0.5f;
