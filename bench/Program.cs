@@ -17,6 +17,7 @@ var benchmarks = new Dictionary<string, Action>
     ["chase"] = ChaseBenchmark.Run,
     ["navwalls"] = NavWallsBenchmark.Run,
     ["shooters"] = ShootersBenchmark.Run,
+    ["floorgen"] = FloorGenBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
