@@ -15,6 +15,7 @@ public static class FloorGenBenchmark
 {
     private const double Frame = 1.0 / 60.0;
     private const int Floors = 400;
+    private const double GiveUpAfter = 60.0;
 
     public static void Run()
     {
@@ -23,21 +24,22 @@ public static class FloorGenBenchmark
         Measure(kit, 8, 20, Floors, print: true);
         Measure(kit, 15, 10, Floors, print: true);
         Measure(kit, 30, 10, Floors, print: true);
+        Measure(kit, 20, 0, Floors, print: true, chain: true);
     }
 
-    private static void Measure(FloorKit kit, int maxRoomNumber, int bigChance, int floors, bool print)
+    private static void Measure(FloorKit kit, int maxRoomNumber, int bigChance, int floors, bool print, bool chain = false)
     {
         var growingFrames = new List<double>();
         double finishGame = 0, settleGame = 0, wall = 0, bytes = 0;
-        int rooms = 0, big = 0, extra = 0, boxedIn = 0, gen2 = GC.CollectionCount(2);
+        int rooms = 0, big = 0, extra = 0, boxedIn = 0, unsettled = 0, gen2 = GC.CollectionCount(2);
         for (int seed = 1; seed <= floors; seed++)
         {
             var engine = new Engine(new EngineOptions { Seed = seed });
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            var folder = kit.Floor(engine, maxRoomNumber, bigChance);
+            var folder = kit.Floor(engine, maxRoomNumber, bigChance, chain);
             double placedAt = -1;
-            while (!FloorKit.Settled(folder))
+            while (!kit.Settled(folder) && engine.Clock.Time < GiveUpAfter)
             {
                 long frameStart = Stopwatch.GetTimestamp();
                 engine.Frame(Frame);
@@ -52,14 +54,15 @@ public static class FloorGenBenchmark
             big += folder.rooms.Count(r => r.bigRoom);
             extra += folder.rooms.Count(r => r.extraRoom);
             if (folder.currentRoomNumber <= maxRoomNumber) boxedIn++;
+            if (!kit.Settled(folder)) unsettled++;
         }
         if (!print) return;
         growingFrames.Sort();
         Console.WriteLine(
-            $"budget {maxRoomNumber,2}, big rooms {bigChance,2} %: {floors} floors; per floor {rooms / (double)floors:F1} rooms " +
+            $"budget {maxRoomNumber,2}, big rooms {bigChance,2} %{(chain ? ", chain mode" : "")}: {floors} floors; per floor {rooms / (double)floors:F1} rooms " +
             $"({big / (double)floors:F2} big, {extra / (double)floors:F1} extra), finish room at {finishGame / floors:F2} s " +
             $"and settled at {settleGame / floors:F2} s of game time, {wall / floors:F2} ms of wall time, " +
-            $"{bytes / floors / 1024:F1} KB allocated; main path boxed in on {boxedIn} floors; frames while rooms appear: " +
+            $"{bytes / floors / 1024:F1} KB allocated; main path boxed in on {boxedIn} floors, {unsettled} unsettled after {GiveUpAfter} s; frames while rooms appear: " +
             $"median {growingFrames[growingFrames.Count / 2]:F3} ms, p99 {growingFrames[growingFrames.Count * 99 / 100]:F3} ms, " +
             $"max {growingFrames[^1]:F3} ms; {GC.CollectionCount(2) - gen2} gen-2 collections");
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
 
 namespace Spellcrawl.Game.Dungeon;
 
@@ -12,6 +13,9 @@ public class Room : Behaviour
 {
     /// <summary>The direction number that stands for no direction.</summary>
     public const int NoDirection = 10;
+
+    // A room body this close to where an exit stood fills that spot.
+    private const float SpotReach = 0.25f;
 
     public RoomFolder? templates;
     public enemyFolder? enemyFolder;
@@ -27,6 +31,10 @@ public class Room : Behaviour
     public int roomDirection;
     public bool isStartRoom;
     public bool bigRoom;
+
+    // Where each exit stood on the room's first frame, so that a room whose exits have gone can
+    // still take the finish room on a side nothing has grown into.
+    private Vector3[] exitSpots = [];
 
     protected override void Start() => SpawnRoom(camePoint);
 
@@ -51,8 +59,6 @@ public class Room : Behaviour
             }
         }
 
-        // A room boxed in on every side has no direction left to draw; the floor then settles
-        // and hangs its finish room on an earlier room.
         if (extraRoom || rooms.Count == 0 || templates is null) return;
         roomDirection = rooms[Random.Range(0, rooms.Count)];
         templates.doorIndex = roomDirection;
@@ -82,30 +88,75 @@ public class Room : Behaviour
     }
 
     /// <summary>
-    /// The exit of a free direction drawn uniformly among the free directions whose exit still
-    /// stands in its plain place (not stretched over a big room's footprint, which lies a room
-    /// further out), or null when there is none.
+    /// Spawns the next room of the main path on one side; a big room ends big rooms for the floor,
+    /// and in chain mode the room's other exits go.
     /// </summary>
-    internal RoomSpawner? DrawFreeExit()
+    internal Room SpawnMainRoom(Room template, int direction, Vector3 at, SceneObject? door, bool oneRoomOnly)
     {
-        int usable = 0;
-        foreach (int d in rooms)
-            if (FreeExit(d) is not null) usable++;
-        if (usable == 0) return null;
-        int pick = Random.Range(0, usable);
-        foreach (int d in rooms)
-        {
-            var exit = FreeExit(d);
-            if (exit is not null && pick-- == 0) return exit;
-        }
-        return null;
+        var spawned = SpawnThrough(template, direction, at, door);
+        if (spawned.bigRoom) templates!.spawnBigRoom = false;
+        spawned.OneRoomOnly = oneRoomOnly;
+        if (oneRoomOnly) deleteOtherPoints(direction);
+        return spawned;
     }
 
-    private RoomSpawner? FreeExit(int direction)
+    /// <summary>
+    /// Spawns a room on one side, whichever kind: counted, the direction taken, the doorway open,
+    /// each room told of the other's blocker, and a bonus room dropped from the templates.
+    /// </summary>
+    internal Room SpawnThrough(Room template, int direction, Vector3 at, SceneObject? door)
     {
-        if ((uint)direction >= (uint)roomPoints.Length) return null;
-        var exit = roomPoints[direction];
-        return RoomSpawner.Stands(exit) && !exit!.IsStretched ? exit : null;
+        var folder = templates!;
+        folder.currentRoomNumber++;
+        rooms.Remove(direction);
+        door?.SetActive(false);
+        var spawned = Instantiate(template, at, Quaternion.Identity);
+        spawned.camePoint = direction;
+        spawned.templates = folder;
+        spawned.enemyFolder = enemyFolder;
+        spawned.AddNearDoor(doors[direction]);
+        AddNearDoor(spawned.doors[spawned.getPoint(direction)]);
+        if (folder.bonusRooms.Contains(template)) folder.DropTemplate(template);
+        return spawned;
+    }
+
+    /// <summary>Lists a neighbour's blocker at one of this room's connected openings, once however often it is reported.</summary>
+    internal void AddNearDoor(SceneObject? door)
+    {
+        if (door is not null && !nearDoors.Contains(door)) nearDoors.Add(door);
+    }
+
+    /// <summary>
+    /// Hangs the finish room on a free side drawn uniformly among those where nothing has grown.
+    /// While the side's exit stands in its plain place it spawns the room, as it would on its own;
+    /// otherwise the room does, at the spot where that exit stood. False when no side is free.
+    /// </summary>
+    internal bool AttachFinishRoom(Room finish, List<Collider2D> scratch)
+    {
+        int free = 0;
+        foreach (int d in rooms)
+            if (SpotIsClear(d, scratch)) free++;
+        if (free == 0) return false;
+        int pick = Random.Range(0, free);
+        foreach (int d in rooms)
+        {
+            if (!SpotIsClear(d, scratch) || pick-- > 0) continue;
+            var exit = roomPoints[d];
+            if (RoomSpawner.Stands(exit) && !exit!.IsStretched) exit.Spawn(finish);
+            else SpawnMainRoom(finish, d, exitSpots[d], doors[d], OneRoomOnly);
+            return true;
+        }
+        return false;
+    }
+
+    private bool SpotIsClear(int direction, List<Collider2D> scratch)
+    {
+        if ((uint)direction >= (uint)exitSpots.Length) return false;
+        var spot = exitSpots[direction];
+        Physics.OverlapCircleAll(new Vector2(spot.X, spot.Y), SpotReach, scratch);
+        foreach (var c in scratch)
+            if (c.SceneObject.CompareTag(Tags.DeleteRoom) || c.GetComponent<StartRoom>() is not null) return false;
+        return true;
     }
 
     // The exits under the first child, in hierarchy order: the exit of direction d comes d-th.
@@ -114,5 +165,7 @@ public class Room : Behaviour
         var found = new List<RoomSpawner>(4);
         if (Transform.ChildCount > 0) Transform.GetChild(0).SceneObject.GetComponentsInChildren(found);
         roomPoints = [.. found];
+        exitSpots = new Vector3[found.Count];
+        for (int d = 0; d < found.Count; d++) exitSpots[d] = found[d].Transform.Position;
     }
 }

@@ -1,5 +1,6 @@
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
 
 namespace Spellcrawl.Game.Dungeon;
 
@@ -52,23 +53,32 @@ public class RoomFolder : Behaviour
     }
 
     /// <summary>
-    /// Attaches the finish room to the latest room that still has a free direction with its exit
-    /// there, going back through the rooms as far as it must; the draw among that room's free
-    /// directions is the one the game documents for the last room whenever all its exits stand.
-    /// False when no room has such an exit; the finish room then stays unplaced.
+    /// Attaches the finish room to the latest room with a free side, going back through the rooms
+    /// as far as it must; on the last room, with its exits standing, this is the draw the finish
+    /// room always had. False when no room has a free side; the finish room then stays unplaced.
     /// </summary>
     internal bool AttachFinishRoom()
     {
         var finish = finishRoom;
         if (finish is null) return false;
+        var scratch = new List<Collider2D>();
         for (int i = rooms.Count - 1; i >= 0; i--)
         {
-            var exit = rooms[i].DrawFreeExit();
-            if (exit is null) continue;
-            exit.Spawn(finish);
+            if (!rooms[i].AttachFinishRoom(finish, scratch)) continue;
             finishRoom = null;
             return true;
         }
         return false;
+    }
+
+    /// <summary>Removes every occurrence of a template, checking the same place again after each removal.</summary>
+    internal void DropTemplate(Room template)
+    {
+        for (int i = 0; i < templates.Count; i++)
+        {
+            if (templates[i] != template) continue;
+            templates.RemoveAt(i);
+            i--;
+        }
     }
 }

@@ -114,15 +114,16 @@ public class RoomSpawner : Behaviour
     /// <summary>Spawns the next room of the main path through this exit.</summary>
     public void Spawn(Room roomToSpawn)
     {
-        var room = SpawnThrough(roomToSpawn);
-        var folder = templates!;
-        if (room.bigRoom) folder.spawnBigRoom = false;
-        room.OneRoomOnly = _oneRoomOnly;
-        if (_oneRoomOnly) thisRoom!.deleteOtherPoints(roomdirection);
+        thisRoom!.SpawnMainRoom(roomToSpawn, roomdirection, Transform.Position, Door, _oneRoomOnly);
+        isSpawned = true;
     }
 
     /// <summary>Spawns a dead-end room through this exit; it keeps its own chain mode and leaves big rooms allowed.</summary>
-    public void SpawnExtraRoom(Room roomToSpawn) => SpawnThrough(roomToSpawn).extraRoom = true;
+    public void SpawnExtraRoom(Room roomToSpawn)
+    {
+        thisRoom!.SpawnThrough(roomToSpawn, roomdirection, Transform.Position, Door).extraRoom = true;
+        isSpawned = true;
+    }
 
     public void SpawnFinishRoom()
     {
@@ -131,16 +132,7 @@ public class RoomSpawner : Behaviour
     }
 
     /// <summary>Removes every occurrence of a bonus room from the floor's templates.</summary>
-    public void DeleteRoomFromList(Room deleteRoom)
-    {
-        var list = templates!.templates;
-        for (int i = 0; i < list.Count; i++)
-        {
-            if (list[i] != deleteRoom) continue;
-            list.RemoveAt(i);
-            i--;
-        }
-    }
+    public void DeleteRoomFromList(Room deleteRoom) => templates?.DropTemplate(deleteRoom);
 
     /// <summary>Gives up this exit and draws the main direction again among the room's remaining free directions.</summary>
     public void DeleteRoom()
@@ -230,8 +222,8 @@ public class RoomSpawner : Behaviour
         if (Vector3.Distance(Transform.Position, encounter.Transform.Position) >= DoorwayReach) return;
         var ownDoor = room.doors[roomdirection];
         ownDoor?.SetActive(false);
-        Link(other, ownDoor);
-        Link(room, other.doors[room.getPoint(roomdirection)]);
+        other.AddNearDoor(ownDoor);
+        room.AddNearDoor(other.doors[room.getPoint(roomdirection)]);
         other.DoorSetFalse(roomdirection);
     }
 
@@ -239,32 +231,6 @@ public class RoomSpawner : Behaviour
     {
         var folder = templates;
         return folder is not null && folder.rooms.Count > 0 && folder.rooms[^1] == thisRoom && folder.doorIndex == roomdirection;
-    }
-
-    // Spawning through this exit, whichever kind of room: counted, the direction taken, both
-    // doorways open and each room told of the other's blocker.
-    private Room SpawnThrough(Room template)
-    {
-        var folder = templates!;
-        var room = thisRoom!;
-        folder.currentRoomNumber++;
-        room.rooms.Remove(roomdirection);
-        Door?.SetActive(false);
-        var spawned = Instantiate(template, Transform.Position, Quaternion.Identity);
-        spawned.camePoint = roomdirection;
-        spawned.templates = folder;
-        spawned.enemyFolder = room.enemyFolder;
-        isSpawned = true;
-        Link(spawned, room.doors[roomdirection]);
-        Link(room, spawned.doors[spawned.getPoint(roomdirection)]);
-        if (folder.bonusRooms.Contains(template)) DeleteRoomFromList(template);
-        return spawned;
-    }
-
-    // A room lists each neighbour's blocker once, however many contacts report the same opening.
-    private static void Link(Room room, SceneObject? neighbourDoor)
-    {
-        if (neighbourDoor is not null && !room.nearDoors.Contains(neighbourDoor)) room.nearDoors.Add(neighbourDoor);
     }
 
     private void Schedule(string call, float seconds)

@@ -69,8 +69,9 @@ public sealed class FloorKit
         return folder;
     }
 
-    /// <summary>The finish room is placed and every exit of every room has gone: nothing more will grow.</summary>
-    public static bool Settled(RoomFolder folder) => folder.finishRoom is null && !folder.rooms.Any(ExitsStand);
+    /// <summary>The finish room has registered and every exit of every room has gone: nothing more will grow.</summary>
+    public bool Settled(RoomFolder folder) =>
+        folder.finishRoom is null && folder.rooms.Any(r => r.SceneObject.Name == Finish.SceneObject.Name) && !folder.rooms.Any(ExitsStand);
 
     public static bool ExitsStand(Room room) => room.roomPoints.Any(e => e is not null && !e.IsDestroyed);
 

@@ -21,7 +21,7 @@ public sealed class FloorRig(int seed = 1, float waitRoomSpawn = 0.5f) : IDispos
     public bool Grow(RoomFolder folder)
     {
         int frames = (int)Math.Ceiling(SettleBound(folder.maxRoomNumber) / TestWorld.FrameSeconds);
-        return World.StepUntil(() => FloorKit.Settled(folder), frames);
+        return World.StepUntil(() => Kit.Settled(folder), frames);
     }
 
     /// <summary>Spawns a room told of the floor; it starts on the next frame.</summary>

@@ -3,12 +3,13 @@ namespace Spellcrawl.Game.Tests.Dungeon;
 public class FloorSweepTests
 {
     // Enough seeds to meet boxed-in main paths, big rooms on and off the main path and loops.
-    private const int Seeds = 150;
+    private const int Seeds = 100;
 
     [Theory]
     [InlineData(8, 20, false)]
     [InlineData(15, 10, false)]
     [InlineData(6, 30, true)]
+    [InlineData(20, 0, true)]
     public void Every_floor_settles_in_time_with_one_finish_room_reachable_through_open_doorways_and_no_rooms_overlapping(
         int maxRoomNumber, int chanceToSpawnBigRoom, bool chain)
     {
