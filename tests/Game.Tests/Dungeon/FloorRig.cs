@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Game.Dungeon;
+using Spellcrawl.Platform.Physics;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Game.Tests.Dungeon;
@@ -38,6 +39,30 @@ public sealed class FloorRig(int seed = 1, float waitRoomSpawn = 0.5f) : IDispos
         folder.finishRoom = Kit.Finish;
         return folder;
     }
+
+    /// <summary>A bare room body on a cell: space that is taken, with no room or exits of its own.</summary>
+    public void Block(Vector2 at)
+    {
+        var body = World.Create("Block");
+        body.Tag = Tags.DeleteRoom;
+        body.Transform.Position = new Vector3(at, 0f);
+        var box = body.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(FloorKit.Cell - FloorKit.Margin);
+        box.IsTrigger = true;
+    }
+
+    /// <summary>Moves a room that has had its first frame onto its cell, so that it meets its neighbours on the next physics tick.</summary>
+    public void SlideIn(Room room, Vector2 at)
+    {
+        room.Transform.Position = new Vector3(at, 0f);
+        World.StepPhysicsTicks(1);
+        World.Step();
+    }
+
+    /// <summary>Somewhere far from every cell a test uses, for a room to have its first frame alone.</summary>
+    public static readonly Vector2 Aside = new(1000f, 1000f);
+
+    public static RoomSpawner Exit(Room room, int direction) => room.roomPoints[direction]!;
 
     public void Dispose() => World.Dispose();
 }
