@@ -61,6 +61,9 @@ public class RoomFolder : Behaviour
     {
         var finish = finishRoom;
         if (finish is null) return false;
+        // A floor boxed in before its budget ran out ends here all the same: the budget closes on
+        // the rooms it has, so the finish room's exits find it used up and grow nothing past it.
+        maxRoomNumber = Math.Min(maxRoomNumber, currentRoomNumber);
         var scratch = new List<Collider2D>();
         for (int i = rooms.Count - 1; i >= 0; i--)
         {

@@ -25,6 +25,7 @@ public class FloorSweepTests
             if (!settled) problems.Add("did not settle in time");
             if (finish.Count != 1) problems.Add($"{finish.Count} finish rooms");
             else if (!map.ReachableFrom(folder.rooms[0]).Contains(finish[0])) problems.Add("the finish room is out of reach");
+            else if (folder.rooms[^1] != finish[0]) problems.Add("rooms grew past the finish room");
             if (folder.rooms.Count > maxRoomNumber + 2) problems.Add($"{folder.rooms.Count} rooms for a budget of {maxRoomNumber}");
             faults.AddRange(problems.Select(p => $"seed {seed}: {p}"));
         }
