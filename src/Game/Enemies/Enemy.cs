@@ -81,6 +81,7 @@ public class Enemy : Behaviour
         {
             for (int i = 0; i < summonEnemyCount; i++) SummonEnemy();
         }
+        if (Alive(Currentwave)) Currentwave!.CheckFinish(this);
         Destroy(SceneObject);
     }
 
@@ -109,6 +110,15 @@ public class Enemy : Behaviour
         Currentwave?.ListOfEnemies.Add(minion);
         var minionController = minion.GetComponent<EnemyController>();
         if (minionController is not null) minionController.player = GetComponent<EnemyController>()?.player;
+    }
+
+    public void Spawn() => SceneObject.SetActive(false);
+
+    public void startAttack()
+    {
+        var controller = GetComponent<EnemyController>();
+        if (controller is not null && !Alive(controller.player)) controller.player = Currentwave?.enemies?.player?.Transform;
+        SceneObject.SetActive(true);
     }
 
     private void Drop(SceneObject? pickup)

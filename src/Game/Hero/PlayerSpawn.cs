@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
 using Spellcrawl.Game.Spells;
@@ -18,6 +19,7 @@ public class PlayerSpawn : Behaviour
     [Authored] public Player[] classes = [];
     public Player? player;
     public Player? new_player;
+    public enemyFolder? enemies;
     [Authored] public Camera? maincamera;
     [Authored] public Joystick? joystick;
     public ButtonSpellCast? buttonSystem;
@@ -55,6 +57,7 @@ public class PlayerSpawn : Behaviour
         }
         var controller = hero.GetComponent<PlayerController>();
         if (controller is not null) controller.joystick = joystick;
+        if (enemies is not null) enemies.player = hero;
         hero.HealthImage = At(statsSlider, 0);
         hero.ManaImage = At(statsSlider, 1);
         hero.HealthText = At(statsText, 0);
