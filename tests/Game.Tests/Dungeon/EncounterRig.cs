@@ -104,8 +104,6 @@ public sealed class EncounterRig : IDisposable
     /// <summary>The room's living enemies by name, in list order.</summary>
     public string[] Names() => [.. Wave.ListOfEnemies.Select(e => e.SceneObject.Name)];
 
-    public static bool Gone(SceneObject obj) => obj.IsDestroyed || obj.IsDestroyPending;
-
     /// <summary>Objects of this name anywhere in the scene that are not being removed.</summary>
     public int CountNamed(string name) => World.Scene.Roots.Sum(root => CountNamed(root.Transform, name));
 
