@@ -51,7 +51,7 @@ public class WaveControl : Behaviour
     protected override void Start()
     {
         if (bonusRoom) return;
-        enemies = ParentRoomEnemySet() ?? enemies;
+        enemies = ParentRoom?.enemyFolder ?? enemies;
         PlaceFirstWave();
         if (secondWave) ChooseSecondWave();
     }
@@ -69,7 +69,10 @@ public class WaveControl : Behaviour
         var shoot = enemies?.player?.GetComponent<PlayerShoot>();
         if (shoot is not null) shoot.enemiList = ListOfEnemies;
         foreach (var door in Doors) Close(door);
-        foreach (var door in ParentRoomNearDoors()) Close(door);
+        if (ParentRoom is { } room)
+        {
+            foreach (var door in room.nearDoors) Close(door);
+        }
         foreach (var enemy in ListOfEnemies) enemy.startAttack();
         foreach (var trap in spikes)
         {
@@ -234,11 +237,8 @@ public class WaveControl : Behaviour
         }
     }
 
-    // The floor generator's Room on the parent object hands down the floor's enemy set. That
-    // component is not part of this build yet, so the encounter keeps the set it was given.
-    private static enemyFolder? ParentRoomEnemySet() => null;
-
-    // The same Room records the neighbours' blockers at the room's openings (its nearDoors), which
-    // the encounter shuts with its own. Until that component joins this build there are none.
-    private static IEnumerable<SceneObject?> ParentRoomNearDoors() => [];
+    // The room this encounter belongs to: the Room on its parent, which hands down the floor's
+    // enemy set and records the neighbours' blockers at the room's openings (its nearDoors), which
+    // the encounter shuts with its own.
+    private Room? ParentRoom => Transform.Parent?.GetComponent<Room>();
 }

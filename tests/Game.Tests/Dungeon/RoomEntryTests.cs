@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Tests.Hero;
 using Spellcrawl.Platform.Rendering;
@@ -61,6 +62,35 @@ public class RoomEntryTests
         Assert.False(north.ActiveSelf || south.ActiveSelf);
         Assert.True(east.ActiveSelf);
         Assert.True(rig.Wave.SceneObject.IsDestroyed);
+    }
+
+    // Under a generated room, the room hands down the floor's enemy set and the neighbours'
+    // blockers at its openings, which are shut and opened with the room's own.
+    [Fact]
+    public void Under_a_room_the_wave_draws_from_the_room_s_set_and_shuts_the_neighbours_doorways_too()
+    {
+        using var rig = new EncounterRig();
+        var floorSet = rig.World.Create("floor set").AddComponent<enemyFolder>();
+        floorSet.player = rig.Hero;
+        floorSet.Enemies = [new enemyFolder.SubList { list = rig.Kinds("from the room") }];
+        var roomObject = rig.World.Create("room");
+        var room = roomObject.AddComponent<Room>();
+        // Only its records are read here; its own growing is not under test.
+        room.Enabled = false;
+        room.enemyFolder = floorSet;
+        var neighbours = rig.Door("neighbour's", shut: false);
+        room.nearDoors = [neighbours];
+        rig.Wave.Transform.SetParent(roomObject.Transform);
+        rig.FirstWaves(rig.Kinds("from the encounter"));
+
+        rig.Prepare();
+        Assert.Equal(["from the room"], rig.Names());
+
+        rig.Enter();
+        Assert.True(neighbours.ActiveSelf);
+        EncounterRig.Kill(rig.Wave.ListOfEnemies[0]);
+        rig.World.Step();
+        Assert.False(neighbours.ActiveSelf);
     }
 
     [Theory]
