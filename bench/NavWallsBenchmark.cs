@@ -60,7 +60,7 @@ public static class NavWallsBenchmark
             long t = Stopwatch.GetTimestamp();
             var room = engine.ActiveScene.Create("Placed Room");
             room.Transform.Position = new Vector3(offset, 0f);
-            RoomBuilder.Build(engine.ActiveScene, room.Transform, map, sheets, assets);
+            RoomBuilder.BuildHandMade(room.Transform, map, sheets, assets);
             build[r] = Stopwatch.GetElapsedTime(t).TotalMilliseconds;
             objects = Count(room.Transform);
 

@@ -31,7 +31,7 @@ internal static class GalleryWorld
         for (int x = -1; x <= 8; x++)
         {
             for (int y = -5; y <= 4; y++)
-                SpriteObjects.Create(scene, root, "floor", tiles[$"floor_{((x * 7 + y * 3) % 3 + 3) % 3}"], new Vector2(x + 0.5f, y + 0.5f), 0, Color.White);
+                SpriteObjects.Create(root, "floor", tiles[$"floor_{((x * 7 + y * 3) % 3 + 3) % 3}"], new Vector2(x + 0.5f, y + 0.5f), 0, Color.White);
         }
     }
 
@@ -61,7 +61,7 @@ internal static class GalleryWorld
     private static void Beam(Scene scene, Transform root, PixelSheet magic)
     {
         var from = new Vector3(0.6f, 2.2f, 0f);
-        SpriteObjects.Create(scene, root, "crystal", magic["crystal"], new Vector2(0.45f, 2.1f), 3, Cyan, scale: 1.5f);
+        SpriteObjects.Create(root, "crystal", magic["crystal"], new Vector2(0.45f, 2.1f), 3, Cyan, scale: 1.5f);
         foreach (var (name, width, color) in new[] { ("beam glow", 0.36f, Cyan.WithAlpha(0.3f)), ("beam", 0.1f, new Color(0.85f, 1f, 1f)) })
         {
             var obj = scene.Create(name, root);
@@ -75,7 +75,7 @@ internal static class GalleryWorld
 
     private static void Trail(Scene scene, Transform root, PixelSheet magic)
     {
-        var spark = SpriteObjects.Create(scene, root, "orbiting spark", magic["sparkle"], new Vector2(6.2f, 2.4f), 4, Color.White, scale: 1.6f);
+        var spark = SpriteObjects.Create(root, "orbiting spark", magic["sparkle"], new Vector2(6.2f, 2.4f), 4, Color.White, scale: 1.6f);
         var orbit = spark.SceneObject.AddComponent<Orbit>();
         (orbit.Radius, orbit.TurnsPerSecond) = (1.3f, 0.35f);
         var trail = spark.SceneObject.AddComponent<TrailRenderer>();
@@ -85,7 +85,7 @@ internal static class GalleryWorld
 
     private static void Embers(Scene scene, Transform root, PixelSheet dungeon)
     {
-        SpriteObjects.Create(scene, root, "torch", dungeon["torch"], new Vector2(1.9f, -0.9f), 3, Color.White, scale: 1.5f);
+        SpriteObjects.Create(root, "torch", dungeon["torch"], new Vector2(1.9f, -0.9f), 3, Color.White, scale: 1.5f);
         var obj = scene.Create("embers", root);
         obj.Transform.LocalPosition = new Vector3(1.9f, -0.35f, 0f);
         var embers = obj.AddComponent<ParticleEffect>();

@@ -17,7 +17,8 @@ namespace Spellcrawl.Content.Rooms;
 /// tops with their lit edges, the rock round the room, torches, banners and braziers, the room's
 /// lights, one solid box tagged "Wall" for each run of blocking cells along a row, and copies of the
 /// props of props.json where the map puts them (a turret turned to face its way). The room is
-/// centred on its parent.
+/// centred on its parent. It builds into a live scene as well as into a template that belongs to
+/// none: the props are copies of their templates either way.
 /// </summary>
 public static class RoomBuilder
 {
@@ -32,61 +33,70 @@ public static class RoomBuilder
     public static readonly Color Darkness = new(0.055f, 0.052f, 0.068f);
 
     private static readonly Color TorchLight = new(1f, 0.6f, 0.25f), BrazierLight = new(1f, 0.58f, 0.22f);
-    private static readonly Color AmbientLight = new(0.5f, 0.52f, 0.6f);
+    /// <summary>The hand-made room's overall light.</summary>
+    public static readonly Color AmbientLight = new(0.5f, 0.52f, 0.6f);
     // A torch hangs up the two-cell face, clear of the floor.
     private static readonly Vector2 TorchLift = new(0f, 0.45f);
 
-    /// <summary>Builds the room under a parent and returns the spawn point's local position.</summary>
-    public static Vector3 Build(Scene scene, Transform parent, RoomMap map, SpriteSheets sheets, GameAssets assets)
+    /// <summary>Builds a hand-made room under a parent, with the rock round it and its own ambient light, and returns the spawn point's local position.</summary>
+    public static Vector3 BuildHandMade(Transform parent, RoomMap map, SpriteSheets sheets, GameAssets assets)
     {
-        var tiles = sheets["tiles"];
+        var built = Build(parent, map, new RoomLook(sheets["tiles"], RoomTiling.RockDepth, AmbientLight), assets);
+        var spawns = built.Cells(RoomCell.Spawn);
+        return spawns.Count > 0 ? new Vector3(spawns[0], 0f) : Vector3.Zero;
+    }
+
+    /// <summary>Builds a room under a parent (in a scene or in a template) in a look, and says where its lights and marked cells are.</summary>
+    public static BuiltRoom Build(Transform parent, RoomMap map, RoomLook look, GameAssets assets)
+    {
+        var tiles = look.Tiles;
         var brazier = Animations.Looping("brazier", Animations.Clip(tiles, "brazier", 5f, true, "brazier_0", "brazier_1"));
-        var spawn = Vector3.Zero;
-        for (int y = -RoomTiling.RockDepth; y < map.Height + RoomTiling.RockDepth; y++)
+        var built = new BuiltRoom();
+        for (int y = -look.RockDepth; y < map.Height + look.RockDepth; y++)
         {
-            for (int x = -RoomTiling.RockDepth; x < map.Width + RoomTiling.RockDepth; x++)
+            for (int x = -look.RockDepth; x < map.Width + look.RockDepth; x++)
             {
                 var at = CellCentre(map, x, y);
-                if (map.IsStonework(x, y)) Stonework(scene, parent, map, tiles, assets, x, y, at);
-                else Floor(scene, parent, map, tiles, brazier, x, y, at);
-                Prop(scene, parent, map[x, y], at, assets.Props);
-                if (map[x, y] == RoomCell.Spawn) spawn = new Vector3(at, 0f);
+                if (map.IsStonework(x, y)) Stonework(parent, map, tiles, assets, x, y, at, built);
+                else Floor(parent, map, tiles, brazier, x, y, at, built);
+                Prop(parent, map[x, y], at, assets.Props);
+                if (x >= 0 && y >= 0 && x < map.Width && y < map.Height) built.Mark(map[x, y], at);
             }
         }
-        for (int y = 0; y < map.Height; y++) AddWallRuns(scene, parent, map, y);
-        Ambient(scene, parent);
-        return spawn;
+        for (int y = 0; y < map.Height; y++) AddWallRuns(parent, map, y);
+        if (look.Ambient is { } ambient) Ambient(parent, ambient);
+        return built;
     }
 
     /// <summary>A map cell's centre in the room's own axes; row 0 is the top.</summary>
     public static Vector2 CellCentre(RoomMap map, int x, int y) =>
         new(x - (map.Width - 1) / 2f, (map.Height - 1) / 2f - y);
 
-    private static void Stonework(Scene scene, Transform parent, RoomMap map, PixelSheet tiles, GameAssets assets, int x, int y, Vector2 at)
+    private static void Stonework(Transform parent, RoomMap map, PixelSheet tiles, GameAssets assets, int x, int y, Vector2 at, BuiltRoom built)
     {
         if (RoomTiling.ShowsFace(map, x, y))
         {
-            SpriteObjects.Create(scene, parent, "wall", tiles[RoomTiling.FaceTile(x, y)], at, StandingOrder, Color.White);
+            SpriteObjects.Create(parent, "wall", tiles[RoomTiling.FaceTile(x, y)], at, StandingOrder, Color.White);
         }
         else if (RoomTiling.ShowsUpperFace(map, x, y))
         {
-            SpriteObjects.Create(scene, parent, "wall", tiles[RoomTiling.UpperFaceTile(x, y)], at, StandingOrder, Color.White);
+            SpriteObjects.Create(parent, "wall", tiles[RoomTiling.UpperFaceTile(x, y)], at, StandingOrder, Color.White);
         }
         else
         {
             float shade = RoomTiling.RockShade(map, x, y);
-            SpriteObjects.Create(scene, parent, "wall", tiles[RoomTiling.TopTile(map, x, y)], at, StandingOrder, new Color(shade, shade, shade));
+            SpriteObjects.Create(parent, "wall", tiles[RoomTiling.TopTile(map, x, y)], at, StandingOrder, new Color(shade, shade, shade));
             foreach (var edge in RoomTiling.Edges(map, x, y))
-                SpriteObjects.Create(scene, parent, "wall edge", tiles[edge], at, StandingOrder, Color.White);
+                SpriteObjects.Create(parent, "wall edge", tiles[edge], at, StandingOrder, Color.White);
         }
         // On a wall top (a side wall) the torch stands where it is.
-        if (map[x, y] == RoomCell.Torch) Torch(scene, parent, RoomTiling.ShowsFace(map, x, y) ? at + TorchLift : at, assets);
-        if (map[x, y] == RoomCell.Banner) SpriteObjects.Create(scene, parent, "banner", tiles["banner"], at, StandingOrder, Color.White);
+        if (map[x, y] == RoomCell.Torch) built.Lights.Add(Torch(parent, RoomTiling.ShowsFace(map, x, y) ? at + TorchLift : at, assets));
+        if (map[x, y] == RoomCell.Banner) SpriteObjects.Create(parent, "banner", tiles["banner"], at, StandingOrder, Color.White);
     }
 
-    private static void Floor(Scene scene, Transform parent, RoomMap map, PixelSheet tiles, AnimatorController brazier, int x, int y, Vector2 at)
+    private static void Floor(Transform parent, RoomMap map, PixelSheet tiles, AnimatorController brazier, int x, int y, Vector2 at, BuiltRoom built)
     {
-        SpriteObjects.Create(scene, parent, "floor", tiles[RoomTiling.FloorTile(x, y)], at, FloorOrder, Color.White);
+        SpriteObjects.Create(parent, "floor", tiles[RoomTiling.FloorTile(x, y)], at, FloorOrder, Color.White);
         var litter = map[x, y] switch
         {
             RoomCell.Bones => "bones",
@@ -94,13 +104,13 @@ public static class RoomBuilder
             RoomCell.Crack => "crack",
             _ => null,
         };
-        if (litter is not null) SpriteObjects.Create(scene, parent, litter, tiles[litter], at, LitterOrder, Color.White);
+        if (litter is not null) SpriteObjects.Create(parent, litter, tiles[litter], at, LitterOrder, Color.White);
         foreach (var shade in RoomTiling.Shades(map, x, y))
-            SpriteObjects.Create(scene, parent, "wall shade", tiles[shade], at, ShadeOrder, Color.White);
-        if (map[x, y] == RoomCell.Brazier) Brazier(scene, parent, at, tiles, brazier);
+            SpriteObjects.Create(parent, "wall shade", tiles[shade], at, ShadeOrder, Color.White);
+        if (map[x, y] == RoomCell.Brazier) built.Lights.Add(Brazier(parent, at, tiles, brazier));
     }
 
-    private static void Prop(Scene scene, Transform parent, RoomCell cell, Vector2 at, Props props)
+    private static void Prop(Transform parent, RoomCell cell, Vector2 at, Props props)
     {
         var (template, facing) = cell switch
         {
@@ -115,18 +125,20 @@ public static class RoomBuilder
             _ => ((SceneObject?)null, 0f),
         };
         if (template is null) return;
-        var rotation = parent.Rotation * Euler.ToQuaternion(new Vector3(0f, 0f, facing));
-        scene.Engine.Instantiate(template, parent.TransformPoint(new Vector3(at, 0f)), rotation, parent);
+        var copy = Template.Copy(template).Transform;
+        copy.SetParent(parent, worldPositionStays: false);
+        copy.LocalPosition = new Vector3(at, 0f);
+        copy.LocalRotation = Euler.ToQuaternion(new Vector3(0f, 0f, facing));
     }
 
-    private static void AddWallRuns(Scene scene, Transform parent, RoomMap map, int y)
+    private static void AddWallRuns(Transform parent, RoomMap map, int y)
     {
         for (int x = 0; x < map.Width;)
         {
             if (!map.IsSolid(x, y)) { x++; continue; }
             int start = x;
             while (x < map.Width && map.IsSolid(x, y)) x++;
-            var wall = scene.Create("wall collider", parent);
+            var wall = SpriteObjects.Child(parent, "wall collider");
             wall.Tag = Tags.Wall;
             var centre = (CellCentre(map, start, y) + CellCentre(map, x - 1, y)) / 2f;
             wall.Transform.LocalPosition = new Vector3(centre, 0f);
@@ -134,34 +146,36 @@ public static class RoomBuilder
         }
     }
 
-    private static void Torch(Scene scene, Transform parent, Vector2 at, GameAssets assets)
+    private static Light2D Torch(Transform parent, Vector2 at, GameAssets assets)
     {
-        var torch = SpriteObjects.Create(scene, parent, "torch", assets.TorchFrames[0], at, TorchOrder, Color.White);
+        var torch = SpriteObjects.Create(parent, "torch", assets.TorchFrames[0], at, TorchOrder, Color.White);
         torch.SceneObject.AddComponent<Animator>().Controller = assets.TorchAnimation;
-        Glow(torch.SceneObject, TorchLight, 5.5f, 0.6f);
+        return Glow(torch.SceneObject, TorchLight, 5.5f, 0.6f);
     }
 
-    private static void Brazier(Scene scene, Transform parent, Vector2 at, PixelSheet tiles, AnimatorController flicker)
+    private static Light2D Brazier(Transform parent, Vector2 at, PixelSheet tiles, AnimatorController flicker)
     {
-        var brazier = SpriteObjects.Create(scene, parent, "brazier", tiles["brazier_0"], at, StandingOrder, Color.White);
+        var brazier = SpriteObjects.Create(parent, "brazier", tiles["brazier_0"], at, StandingOrder, Color.White);
         brazier.SceneObject.AddComponent<Animator>().Controller = flicker;
-        Glow(brazier.SceneObject, BrazierLight, 6f, 0.5f);
+        return Glow(brazier.SceneObject, BrazierLight, 6f, 0.5f);
     }
 
-    private static void Glow(SceneObject source, Color color, float radius, float intensity)
+    private static Light2D Glow(SceneObject source, Color color, float radius, float intensity)
     {
         var light = source.AddComponent<Light2D>();
         light.Color = color;
         light.Radius = radius;
         light.Intensity = intensity;
+        return light;
     }
 
-    // The room's dim overall light, under which the torches glow.
-    private static void Ambient(Scene scene, Transform parent)
+    /// <summary>A dim overall light, under which the torches glow.</summary>
+    public static Light2D Ambient(Transform parent, Color colour)
     {
-        var light = scene.Create("ambient light", parent).AddComponent<Light2D>();
+        var light = SpriteObjects.Child(parent, "ambient light").AddComponent<Light2D>();
         light.Kind = LightKind.Global;
-        light.Color = AmbientLight;
+        light.Color = colour;
         light.Intensity = 1f;
+        return light;
     }
 }

@@ -33,7 +33,7 @@ public static class BootBackdrop
             {
                 // The floor darkens away from the torch-lit wall towards the bottom of the screen.
                 float shade = 0.95f - row * 0.18f;
-                SpriteObjects.Create(scene, root, "floor", dungeon["floor"], new Vector2(x, WallFoot - 0.5f - row), Floor,
+                SpriteObjects.Create(root, "floor", dungeon["floor"], new Vector2(x, WallFoot - 0.5f - row), Floor,
                     new Color(shade, shade, shade));
             }
             for (int row = 0; row < 8; row++)
@@ -41,7 +41,7 @@ public static class BootBackdrop
                 // The wall fades into the dark as it rises behind the title.
                 float shade = 0.8f - row * 0.085f;
                 var offset = row % 2 == 0 ? 0f : 0.5f;
-                SpriteObjects.Create(scene, root, "wall", dungeon["wall"], new Vector2(x + offset, WallFoot + 0.25f + row * 0.5f), Floor,
+                SpriteObjects.Create(root, "wall", dungeon["wall"], new Vector2(x + offset, WallFoot + 0.25f + row * 0.5f), Floor,
                     new Color(shade, shade, shade * 1.08f));
             }
         }
@@ -51,16 +51,16 @@ public static class BootBackdrop
     {
         foreach (float x in new[] { -3.4f, 3.4f })
         {
-            SpriteObjects.Create(scene, root, "torch light", magic["glow"], new Vector2(x, 0.35f), Light, Ember, scale: 1.3f);
-            SpriteObjects.Create(scene, root, "torch", dungeon["torch"], new Vector2(x, -0.25f), Torch, Color.White);
+            SpriteObjects.Create(root, "torch light", magic["glow"], new Vector2(x, 0.35f), Light, Ember, scale: 1.3f);
+            SpriteObjects.Create(root, "torch", dungeon["torch"], new Vector2(x, -0.25f), Torch, Color.White);
         }
     }
 
     private static void BuildWizard(Scene scene, Transform root, PixelSheet wizard, PixelSheet magic)
     {
-        SpriteObjects.Create(scene, root, "wizard shadow", magic["shadow"], WizardFeet + new Vector2(0.05f, 0.05f), Ground, Color.White, scale: 1.4f);
-        SpriteObjects.Create(scene, root, "staff light", magic["glow"], WizardFeet + new Vector2(0.53f, 1.78f), Light, Cyan, scale: 0.6f);
-        SpriteObjects.Create(scene, root, "wizard", wizard["wizard"], WizardFeet, Figure, Color.White);
+        SpriteObjects.Create(root, "wizard shadow", magic["shadow"], WizardFeet + new Vector2(0.05f, 0.05f), Ground, Color.White, scale: 1.4f);
+        SpriteObjects.Create(root, "staff light", magic["glow"], WizardFeet + new Vector2(0.53f, 1.78f), Light, Cyan, scale: 0.6f);
+        SpriteObjects.Create(root, "wizard", wizard["wizard"], WizardFeet, Figure, Color.White);
 
         (Vector2 At, Color Tint, float Scale)[] crystals =
         [
@@ -70,12 +70,12 @@ public static class BootBackdrop
         ];
         foreach (var (at, tint, scale) in crystals)
         {
-            SpriteObjects.Create(scene, root, "crystal light", magic["glow"], at, Light, tint, scale: 0.65f * scale);
-            SpriteObjects.Create(scene, root, "crystal", magic["crystal"], at, Magic, tint, scale);
+            SpriteObjects.Create(root, "crystal light", magic["glow"], at, Light, tint, scale: 0.65f * scale);
+            SpriteObjects.Create(root, "crystal", magic["crystal"], at, Magic, tint, scale);
         }
 
         Vector2[] twinkles = [new(-1.1f, -0.35f), new(1.2f, -1.25f), new(-2.05f, -0.55f), new(2.3f, -0.05f), new(0.95f, 0.15f)];
         for (int i = 0; i < twinkles.Length; i++)
-            SpriteObjects.Create(scene, root, "sparkle", magic["sparkle"], twinkles[i], Twinkle, (i % 2 == 0 ? Cyan : Violet).WithAlpha(0.85f));
+            SpriteObjects.Create(root, "sparkle", magic["sparkle"], twinkles[i], Twinkle, (i % 2 == 0 ? Cyan : Violet).WithAlpha(0.85f));
     }
 }

@@ -60,7 +60,7 @@ public static class FloorScene
 
         var room = scene.Create("Room");
         var map = assets.Rooms["first"];
-        var spawnAt = RoomBuilder.Build(scene, room.Transform, map, assets.Sheets, assets);
+        var spawnAt = RoomBuilder.BuildHandMade(room.Transform, map, assets.Sheets, assets);
         var catalogue = scene.Create("Spell List");
         catalogue.Tag = Tags.SpellList;
         var spells = catalogue.AddComponent<SpellList>();

@@ -7,11 +7,11 @@ namespace Spellcrawl.Content.Scenes;
 /// <summary>Makes scene objects that show one sprite.</summary>
 public static class SpriteObjects
 {
-    /// <summary>An object under a parent showing a sprite at a local position, tinted, in a sorting order.</summary>
-    public static SpriteRenderer Create(Scene scene, Transform parent, string name, Sprite sprite, Vector2 position,
+    /// <summary>An object under a parent (in a scene or in a template) showing a sprite at a local position, tinted, in a sorting order.</summary>
+    public static SpriteRenderer Create(Transform parent, string name, Sprite sprite, Vector2 position,
         int sortingOrder, Color tint, float scale = 1f)
     {
-        var obj = scene.Create(name, parent);
+        var obj = Child(parent, name);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
         obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var renderer = obj.AddComponent<SpriteRenderer>();
@@ -19,5 +19,13 @@ public static class SpriteObjects
         renderer.Color = tint;
         renderer.SortingOrder = sortingOrder;
         return renderer;
+    }
+
+    /// <summary>A new object under a parent, in its scene if it has one, at the parent's place.</summary>
+    public static SceneObject Child(Transform parent, string name)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.SetParent(parent, worldPositionStays: false);
+        return obj;
     }
 }

@@ -39,7 +39,7 @@ public class RoomBuilderTests
     {
         var world = new TestWorld();
         var root = world.Create("Room");
-        var spawn = RoomBuilder.Build(world.Scene, root.Transform, map, Sheets, Assets);
+        var spawn = RoomBuilder.BuildHandMade(root.Transform, map, Sheets, Assets);
         world.Step();
         return new Built(world, spawn);
     }
