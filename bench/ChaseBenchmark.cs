@@ -6,7 +6,6 @@ using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
-using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Navigation;
@@ -152,7 +151,7 @@ public static class ChaseBenchmark
     {
         var engine = new Engine(new EngineOptions { Seed = 1, DataFolder = dataFolder });
         engine.Scenes.SetBuildList(BuildList.Create(sheets));
-        engine.Scenes.LoadScene(BuildIndex.FirstFloor);
+        engine.Scenes.LoadScene(BuildList.Showcase);
         engine.Frame(FrameSeconds);
         engine.Frame(FrameSeconds);
         var spawn = engine.FindObjectOfType<PlayerSpawn>() ?? throw new InvalidOperationException("The floor has no hero spawn.");

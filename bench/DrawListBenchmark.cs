@@ -28,7 +28,7 @@ public static class DrawListBenchmark
     {
         var sheets = SpriteSheets.Load();
         Measure("title screen", BootScene.Definition(sheets), BuildIndex.Boot, sheets);
-        Measure("first floor", FloorScene.Definition(new GameAssets(sheets)), BuildIndex.FirstFloor, sheets);
+        Measure("showcase", ShowcaseScene.Definition(new GameAssets(sheets)), BuildList.Showcase, sheets);
     }
 
     private static void Measure(string name, SceneDefinition scene, int buildIndex, SpriteSheets sheets)

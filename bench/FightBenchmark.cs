@@ -6,7 +6,6 @@ using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
-using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
@@ -127,7 +126,7 @@ public static class FightBenchmark
     {
         var engine = new Engine(new EngineOptions { Seed = 1, DataFolder = dataFolder });
         engine.Scenes.SetBuildList(BuildList.Create(sheets));
-        engine.Scenes.LoadScene(BuildIndex.FirstFloor);
+        engine.Scenes.LoadScene(BuildList.Showcase);
         engine.Frame(FrameSeconds);
         engine.Frame(FrameSeconds);
 

@@ -4,7 +4,6 @@ using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
-using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Bench;
@@ -41,7 +40,7 @@ public static class NavWallsBenchmark
     {
         var engine = new Engine(new EngineOptions { Seed = 1, DataFolder = dataFolder });
         engine.Scenes.SetBuildList(BuildList.Create(sheets));
-        engine.Scenes.LoadScene(BuildIndex.FirstFloor);
+        engine.Scenes.LoadScene(BuildList.Showcase);
         engine.Frame(1 / 60f);
         var navigation = engine.Navigation;
         var map = assets.Rooms["first"];

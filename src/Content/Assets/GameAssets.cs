@@ -34,6 +34,13 @@ public sealed class GameAssets
         Shots = EnemyShotBuilder.Build(shots, sheets, Sounds);
         Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast, Shots);
         Props = PropBuilder.Build(PropBuilder.Parse(ContentFiles.ReadText(PropsFile.File), shots), sheets, Sounds, Pickups, Shots);
+        foreach (var map in Rooms.Values)
+        {
+            if (map.Kind is not null) RoomRules.Check(map);
+        }
+        Floors = ContentFiles.Parse(FloorsFile.File, ContentFiles.ReadText(FloorsFile.File), ContentJson.Default.FloorsFile);
+        Floors.Check(new ContentCheck(FloorsFile.File), Rooms, [.. Enemies.Select(e => e.SceneObject.Name)]);
+        FloorTiles = [.. Floors.Floors.Select((f, i) => FloorLook.Recolour(tiles, i + 1, f.TintColour))];
     }
 
     public SpriteSheets Sheets { get; }
@@ -72,4 +79,10 @@ public sealed class GameAssets
 
     /// <summary>The barrel, powder keg, chest, spike trap and turret of props.json.</summary>
     public Props Props { get; }
+
+    /// <summary>The floors of a run, as floors.json describes them.</summary>
+    public FloorsFile Floors { get; }
+
+    /// <summary>Each floor's tile sheet, recoloured in its tint, in floor order.</summary>
+    public PixelSheet[] FloorTiles { get; }
 }

@@ -20,5 +20,6 @@ namespace Spellcrawl.Content.Definitions;
 [JsonSerializable(typeof(EnemiesFile))]
 [JsonSerializable(typeof(ShotsFile))]
 [JsonSerializable(typeof(PropsFile))]
+[JsonSerializable(typeof(Rooms.FloorsFile))]
 [JsonSerializable(typeof(Dictionary<string, SoundEffectRecipe>))]
 internal sealed partial class ContentJson : JsonSerializerContext;

@@ -1,134 +1,93 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
-using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Rooms;
-using Spellcrawl.Content.Templates;
 using Spellcrawl.Content.Ui;
-using Spellcrawl.Game;
+using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Enemies;
-using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
-using Spellcrawl.Game.Shell;
-using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content.Scenes;
 
 /// <summary>
-/// The first floor: one hand-made room and its east hall with their standing enemies, props and a
-/// potion for sale, the run
-/// state, the spell catalogue, the hero's spawn point, the trailing camera, the HUD with its spell
-/// buttons, the pause controller and the death screens.
+/// A floor of a run as floors.json describes it: the floor's generator settings and room
+/// templates (built for this scene, their floor exit fading this scene's overlay), its enemy set,
+/// its start room placed at the middle with the hero's spawn point on its 'P', the floor's overall
+/// light, everything a floor holds round the hero, the black overlay the exit fades in and the
+/// floor's title, fading out once the floor has begun.
 /// </summary>
 public static class FloorScene
 {
-    public const string Name = "Floor 1";
+    /// <summary>The fade overlay and the title sit above the HUD and its panels.</summary>
+    public const int OverlayOrder = 50;
 
-    // 720 / (2 * 4.5) = 80 screen pixels a unit at 1280x720: each pixel of the art is 5, so the
-    // hero reads clearly and the room still shows 16 by 9 cells round it.
-    private const float ViewHalfHeight = 4.5f;
+    private static readonly Color Black = new(0f, 0f, 0f, 0f);
 
-    // The first room's enemies by kind and map cell (column, row), until its encounter places them;
-    // clear of the hero's row, so the hero can walk from the spawn point to either wall. One of each
-    // way of fighting, the close fighters in the far corners so they come on one at a time.
-    // The east hall's shooters stand spread out behind its pillars: from the doorway the hero is in
-    // reach of one or two, and the rest come on as it walks in.
-    private static readonly (string Kind, int X, int Y)[] FirstRoomEnemies =
-    [
-        ("Imp", 21, 5), ("Wisp", 10, 10), ("Bomber", 23, 12), ("Swordsman", 8, 4), ("Boar", 28, 2), ("Duelist", 3, 15),
-        ("Alchemist", 38, 14), ("Archer", 39, 3), ("Gunner", 43, 8), ("Warden", 45, 12), ("Warlock", 47, 5), ("Watcher", 49, 9),
-        ("Shaman", 47, 15),
-    ];
+    /// <summary>The scene of a floor (counted from 1) as the build list holds it.</summary>
+    public static SceneDefinition Definition(GameAssets assets, int floor) =>
+        new(assets.Floors.Floors[floor - 1].Title, scene => Build(scene, assets, floor));
 
-    private static readonly (int X, int Y) PotionCell = (15, 11);
-
-    /// <summary>The scene as the build list holds it.</summary>
-    public static SceneDefinition Definition(GameAssets assets) => new(Name, scene => Build(scene, assets));
-
-    /// <summary>Fills a scene with the first floor.</summary>
-    public static void Build(Scene scene, GameAssets assets)
+    public static void Build(Scene scene, GameAssets assets, int floor)
     {
-        scene.Engine.Layers.Name(HeroBuilder.Layer, "Player");
-        scene.Engine.Layers.Name(EnemyBuilder.Layer, "Enemy");
-        scene.Engine.Navigation.ObstacleTag = Tags.Wall;
+        var definition = assets.Floors.Floors[floor - 1];
+        var overlay = Overlay(scene, definition.Title);
+        var dress = FloorLook.Dress(assets, floor, overlay);
 
-        var data = scene.Create("Data");
-        data.Tag = Tags.Data;
-        var runState = data.AddComponent<Data>();
-        runState.sceneIndex = BuildIndex.FirstFloor;
+        var set = EnemySet(scene, assets, definition);
+        var folder = scene.Create("Room Folder").AddComponent<RoomFolder>();
+        folder.maxRoomNumber = definition.MaxRoomNumber;
+        folder.chanceToSpawnBigRoom = definition.ChanceToSpawnBigRoom;
+        var rooms = Templates(assets, dress, definition.Rooms);
+        folder.bonusRooms = Templates(assets, dress, definition.BonusRooms);
+        folder.templates = [.. rooms, .. folder.bonusRooms];
+        folder.bigRooms = Templates(assets, dress, definition.BigRooms);
+        folder.finishRoom = RoomTemplateBuilder.Build(assets.Rooms[definition.FinishRoom], dress, assets);
 
-        var room = scene.Create("Room");
-        var map = assets.Rooms["first"];
-        var spawnAt = RoomBuilder.BuildHandMade(room.Transform, map, assets.Sheets, assets);
-        var catalogue = scene.Create("Spell List");
-        catalogue.Tag = Tags.SpellList;
-        var spells = catalogue.AddComponent<SpellList>();
-        assets.Spells.Fill(spells);
+        var starts = definition.StartRooms;
+        var startTemplate = RoomTemplateBuilder.Build(assets.Rooms[starts[scene.Engine.Random.Range(0, starts.Count)]], dress, assets);
+        var start = Template.Copy(startTemplate.SceneObject);
+        scene.Adopt(start);
+        var startRoom = start.GetComponent<Room>()!;
+        startRoom.templates = folder;
+        startRoom.enemyFolder = set;
+        var spawnAt = start.Transform.Children.First(c => c.SceneObject.Name == RoomTemplateBuilder.HeroSpawnName).Position;
 
-        var camera = scene.Create("Main Camera");
-        // The camera stays in the hero's plane: the follow's dead zone measures in 3D.
-        camera.Transform.Position = spawnAt;
-        var view = camera.AddComponent<Camera>();
-        view.OrthographicSize = ViewHalfHeight;
-        view.BackgroundColor = RoomBuilder.Darkness;
-        camera.AddComponent<ScreenShake>();
-        var follow = camera.AddComponent<CamFollowPlayer>();
-        follow.Camera = camera.Transform;
-        // A little snappier than the component's own default, so a walking hero stays near the middle.
-        follow.speed = 0.04f;
+        var light = scene.Create("Floor Light").AddComponent<Light2D>();
+        light.Kind = LightKind.Global;
+        light.Color = definition.AmbientColour;
 
-        var screens = DeathScreens.Build(scene);
-        var pauseMenu = PauseMenu.Build(scene);
-        var pause = scene.Create("Pause").AddComponent<PauseManager>();
-        pause.Menu = pauseMenu.Panel;
-        var hud = Hud.Build(scene, assets.Sheets["hud"]);
-        hud.PauseButton.Clicked += pause.PauseGame;
-        pauseMenu.Resume.Clicked += pause.ResumeGame;
-
-        var spawnPoint = scene.Create("Player Spawn");
-        spawnPoint.Transform.Position = spawnAt;
-        var spawn = spawnPoint.AddComponent<PlayerSpawn>();
-        spawn.classes = assets.Heroes;
-        spawn.data = runState;
-        spawn.maincamera = view;
-        spawn.joystick = hud.Joystick;
-        spawn.statsSlider = [hud.Health, hud.Mana, hud.Ability];
-        spawn.statsText = [hud.HealthText, hud.ManaText, hud.Coins];
-        spawn.GameOverMenu = screens.RevivalOffer;
-        spawn.Results = screens.Results;
-        spawn.pause = pause;
-        spawn.list = spells;
-        spawn.spellImages = hud.SpellImages;
-        spawn.buttons = [hud.Cast, hud.Swap];
-        spawn.buttonSystem = SpellButtons(scene, hud);
-
-        var standing = room.AddComponent<StandingEnemies>();
-        standing.Spawn = spawn;
-        standing.Enemies = FirstRoomEnemies.Select(e => PlaceEnemy(scene, assets, room.Transform, map, e.Kind, e.X, e.Y)).ToArray();
-        var spikes = new List<spike>();
-        room.GetComponentsInChildren(spikes);
-        standing.Spikes = [.. spikes];
-        scene.Engine.Instantiate(assets.Pickups.Potion.SceneObject, Cell(map, PotionCell.X, PotionCell.Y), Quaternion.Identity, room.Transform);
+        var parts = FloorParts.Build(scene, assets, spawnAt, BuildIndex.FirstFloor + floor - 1);
+        parts.Spawn.templates = folder;
+        parts.Spawn.enemies = set;
     }
 
-    // The cast button casts while held and acts on a tap; the swap button swaps the held spells.
-    private static ButtonSpellCast SpellButtons(Scene scene, HudParts hud)
+    private static List<Room> Templates(GameAssets assets, FloorDress dress, IReadOnlyList<string> names) =>
+        [.. names.Select(n => RoomTemplateBuilder.Build(assets.Rooms[n], dress, assets))];
+
+    private static enemyFolder EnemySet(Scene scene, GameAssets assets, FloorDefinition definition)
     {
-        var buttons = hud.Cast.SceneObject.Transform.Parent!.SceneObject.AddComponent<ButtonSpellCast>();
-        hud.Cast.Pressed += buttons.fire;
-        hud.Cast.Released += buttons.nofire;
-        hud.Cast.Clicked += buttons.Click;
-        hud.Swap.Clicked += buttons.spellChange;
-        return buttons;
+        var set = scene.Create("Enemy Set").AddComponent<enemyFolder>();
+        Enemy Kind(string name) => Array.Find(assets.Enemies, e => e.SceneObject.Name == name)!;
+        set.Enemies = [.. definition.Waves.Select(w => new enemyFolder.SubList { list = [.. w.Select(Kind)] })];
+        set.SecondWaveEnemies = [.. definition.SecondWaves.Select(w => new enemyFolder.SecondWave { list2 = [.. w.Select(Kind)] })];
+        set.chanceChestToSpawn = definition.ChanceChestToSpawn;
+        set.enemyCount = new Vector2(definition.EnemyCount[0], definition.EnemyCount[1]);
+        return set;
     }
 
-    private static Enemy PlaceEnemy(Scene scene, GameAssets assets, Transform room, RoomMap map, string kind, int x, int y)
+    // The black the floor exit fades in, clear until then, and the floor's title over it.
+    private static Image Overlay(Scene scene, string title)
     {
-        var template = Array.Find(assets.Enemies, e => e.SceneObject.Name == kind)
-            ?? throw new InvalidOperationException($"The first room places a \"{kind}\", which {EnemiesFile.File} does not describe.");
-        return scene.Engine.Instantiate(template, Cell(map, x, y), Quaternion.Identity, room);
+        var canvas = UiMakers.Canvas(scene, "Fade", OverlayOrder).Transform;
+        var overlay = UiMakers.Image(UiMakers.Fill(scene, canvas, "Screen Background"), Black);
+        overlay.RaycastTarget = false;
+        var label = UiMakers.Rect(scene, canvas, "Floor Title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(1200f, 160f));
+        var text = UiMakers.Label(label, title, 110f, UiMakers.Gold, bold: true);
+        text.RaycastTarget = false;
+        label.AddComponent<new_levelText>().levelText = text;
+        return overlay;
     }
-
-    private static Vector3 Cell(RoomMap map, int x, int y) => new(RoomBuilder.CellCentre(map, x, y), 0f);
 }

@@ -19,6 +19,7 @@ public class PlayerSpawn : Behaviour
     [Authored] public Player[] classes = [];
     public Player? player;
     public Player? new_player;
+    public RoomFolder? templates;
     public enemyFolder? enemies;
     [Authored] public Camera? maincamera;
     [Authored] public Joystick? joystick;
@@ -50,6 +51,7 @@ public class PlayerSpawn : Behaviour
         new_player = hero;
 
         var shoot = hero.GetComponent<PlayerShoot>();
+        if (templates is not null) templates.player = shoot;
         if (shoot is not null)
         {
             shoot.images = spellImages;

@@ -14,4 +14,10 @@ public static class BuildIndex
 
     /// <summary>The first floor of a run; the others follow it in the order they are played.</summary>
     public const int FirstFloor = 3;
+
+    /// <summary>The last floor of a run: its exit ends the run rather than going on.</summary>
+    public const int LastFloor = 5;
+
+    /// <summary>True for the build index of a floor of a run.</summary>
+    public static bool IsFloor(int buildIndex) => buildIndex is >= FirstFloor and <= LastFloor;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Content.Effects;
+using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Tests.Scenes;
 using Spellcrawl.Game.Enemies;
 
@@ -12,7 +13,7 @@ public class HitFeedbackTests
     [InlineData(0, false)]
     public void A_hit_tints_the_enemy_for_a_moment_and_shakes_the_view_unless_shaking_is_off(int shakePreference, bool shakes)
     {
-        using var world = SceneWorld.Load(3, 3);
+        using var world = SceneWorld.Load(BuildList.Showcase, 3);
         world.Engine.Prefs.SetInt(ScreenShake.PreferenceKey, shakePreference);
         var enemy = SceneWorld.All<Enemy>(world.Scene)[0];
         var body = enemy.GetComponent<HitFlash>()!.Body!;

@@ -53,11 +53,13 @@ public class RoomMapTests
     }
 
     [Fact]
-    public void Every_built_in_room_reads_and_has_one_spawn_point_inside_its_walls()
+    public void Every_hand_made_room_reads_and_has_one_spawn_point_inside_its_walls()
     {
-        foreach (var name in RoomMaps.Names)
+        // A floor's rooms have doorways in their walls and a spawn point only in the start room;
+        // the floor room checks hold them to that.
+        foreach (var map in RoomMaps.LoadAll().Values.Where(m => m.Kind is null))
         {
-            var map = RoomMaps.Load(name);
+            string name = map.Name;
             var spawns = Cells(map).Where(c => map[c.X, c.Y] == RoomCell.Spawn).ToList();
             Assert.Single(spawns);
             Assert.All(Cells(map).Where(c => c.X == 0 || c.Y == 0 || c.X == map.Width - 1 || c.Y == map.Height - 1),

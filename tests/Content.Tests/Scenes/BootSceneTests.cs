@@ -15,12 +15,14 @@ public class BootSceneTests
     private static List<T> All<T>(Scene scene) where T : class => SceneWorld.All<T>(scene);
 
     [Fact]
-    public void The_build_list_starts_with_the_title_screen_and_holds_the_first_floor_at_its_index()
+    public void The_build_list_starts_with_the_title_screen_holds_the_floors_at_their_indices_and_ends_with_the_showcase()
     {
         var scenes = BuildList.Create(SpriteSheets.Load());
         Assert.Equal(BootScene.Name, scenes[BuildIndex.Boot]!.Name);
-        Assert.Equal(FloorScene.Name, scenes[BuildIndex.FirstFloor]!.Name);
-        Assert.Equal(BuildIndex.FirstFloor + 1, scenes.Length);
+        Assert.Equal(["Floor 1", "Floor 2", "Floor 3"], Enumerable.Range(BuildIndex.FirstFloor, 3).Select(i => scenes[i]!.Name));
+        Assert.Equal(BuildIndex.LastFloor, BuildIndex.FirstFloor + 2);
+        Assert.Equal(ShowcaseScene.Name, scenes[BuildList.Showcase]!.Name);
+        Assert.Equal(BuildList.Showcase + 1, scenes.Length);
     }
 
     [Fact]

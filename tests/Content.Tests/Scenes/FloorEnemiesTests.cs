@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Rooms;
+using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
@@ -20,7 +21,7 @@ public class FloorEnemiesTests
     [Fact]
     public void The_first_rooms_enemies_walk_round_its_pillars_at_their_kinds_speeds()
     {
-        using var world = SceneWorld.Load(3, 2);
+        using var world = SceneWorld.Load(BuildList.Showcase, 2);
         var map = Assets.Rooms["first"];
         var enemies = SceneWorld.All<Enemy>(world.Scene);
         Assert.Equal(13, enemies.Select(e => e.SceneObject.Name).Distinct().Count());
@@ -144,7 +145,7 @@ public class FloorEnemiesTests
     [Fact]
     public void The_boar_s_charge_hurts_the_hero_by_touch_and_the_hero_s_bolts_count_it_once()
     {
-        using var world = SceneWorld.Load(3, 3);
+        using var world = SceneWorld.Load(BuildList.Showcase, 3);
         var hero = SceneWorld.All<Player>(world.Scene).Single();
         foreach (var other in SceneWorld.All<Enemy>(world.Scene).Where(e => e.SceneObject.Name != "Boar"))
             world.Engine.Destroy(other.SceneObject);

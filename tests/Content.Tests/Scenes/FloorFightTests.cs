@@ -1,3 +1,4 @@
+using Spellcrawl.Content.Scenes;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Audio;
@@ -11,7 +12,7 @@ public class FloorFightTests
     [Fact]
     public void Holding_the_cast_key_aims_at_the_nearest_enemy_pays_mana_and_kills_it_for_its_loot()
     {
-        using var world = SceneWorld.Load(3, 5);
+        using var world = SceneWorld.Load(BuildList.Showcase, 5);
         var hero = SceneWorld.All<Player>(world.Scene).Single();
         var shoot = hero.GetComponent<PlayerShoot>()!;
         var target = shoot.target?.GetComponent<Enemy>();

@@ -1,5 +1,5 @@
+using Spellcrawl.Content.Scenes;
 using Spellcrawl.Game.Hero;
-using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Input;
 
 namespace Spellcrawl.Content.Tests.Scenes;
@@ -9,7 +9,7 @@ public class FloorMotionTests
     [Fact]
     public void A_walking_hero_and_the_trailing_camera_are_drawn_a_step_further_every_frame()
     {
-        using var world = SceneWorld.Load(BuildIndex.FirstFloor, frames: 2);
+        using var world = SceneWorld.Load(BuildList.Showcase, frames: 2);
         var hero = world.Engine.FindObjectOfType<PlayerSpawn>()!.new_player!.Transform;
         var camera = world.Engine.Rendering.MainCamera!.Transform;
         world.PressKey(Key.RightArrow);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Enemies;
-using Spellcrawl.Game.Run;
 
 namespace Spellcrawl.Content.Tests.Scenes;
 
@@ -13,7 +13,7 @@ public class FloorPropsTests
     [Fact]
     public void The_first_floor_holds_every_ranged_kind_the_breakables_armed_spikes_and_a_turret()
     {
-        using var world = SceneWorld.Load(BuildIndex.FirstFloor, frames: 2);
+        using var world = SceneWorld.Load(BuildList.Showcase, frames: 2);
         var names = SceneWorld.All<Enemy>(world.Scene).Select(e => e.SceneObject.Name).ToHashSet();
         Assert.All(Assets.EnemyDefinitions.Enemies.Where(d => d.Shoot is not null), d => Assert.Contains(d.Name, names));
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Rooms;
+using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Enemies;
@@ -16,7 +17,7 @@ namespace Spellcrawl.Content.Tests.Scenes;
 
 public class FloorSceneTests
 {
-    private static TestWorld FloorWorld() => SceneWorld.Load(BuildIndex.FirstFloor, frames: 2);
+    private static TestWorld FloorWorld() => SceneWorld.Load(BuildList.Showcase, frames: 2);
 
     private static Player Hero(TestWorld world) => world.Engine.FindObjectOfType<PlayerSpawn>()!.new_player!;
 
@@ -24,7 +25,7 @@ public class FloorSceneTests
     public void The_floor_holds_one_of_each_piece_the_hero_needs_and_spawns_the_hero_on_the_spawn_point()
     {
         using var world = FloorWorld();
-        Assert.Equal(BuildIndex.FirstFloor, world.Engine.Scenes.ActiveBuildIndex);
+        Assert.Equal(BuildList.Showcase, world.Engine.Scenes.ActiveBuildIndex);
         Assert.NotNull(world.Engine.FindWithTag(Tags.Data)?.GetComponent<Data>());
         Assert.NotNull(world.Engine.FindObjectOfType<PauseManager>());
         Assert.NotNull(world.Engine.Rendering.MainCamera);

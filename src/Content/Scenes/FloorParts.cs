@@ -1,0 +1,97 @@
+using System.Numerics;
+using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Effects;
+using Spellcrawl.Content.Rooms;
+using Spellcrawl.Content.Templates;
+using Spellcrawl.Content.Ui;
+using Spellcrawl.Game;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Shell;
+using Spellcrawl.Game.Spells;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+
+namespace Spellcrawl.Content.Scenes;
+
+/// <summary>What every scene the hero plays in holds besides its rooms; the hero spawn's floor generator and enemy set are the scene's to wire.</summary>
+public sealed record PlayParts(PlayerSpawn Spawn, HudParts Hud, Data Data);
+
+/// <summary>
+/// The pieces every scene the hero plays in shares: the run state, the spell catalogue, the
+/// trailing camera, the HUD with its spell buttons, the pause controller, the death screens and the
+/// hero's spawn point.
+/// </summary>
+public static class FloorParts
+{
+    // 720 / (2 * 4.5) = 80 screen pixels a unit at 1280x720: each pixel of the art is 5, so the
+    // hero reads clearly and the room still shows 16 by 9 cells round it.
+    private const float ViewHalfHeight = 4.5f;
+
+    /// <summary>Adds the shared pieces to a scene, the hero to spawn at a world position.</summary>
+    public static PlayParts Build(Scene scene, GameAssets assets, Vector3 spawnAt, int sceneIndex)
+    {
+        scene.Engine.Layers.Name(HeroBuilder.Layer, "Player");
+        scene.Engine.Layers.Name(EnemyBuilder.Layer, "Enemy");
+        scene.Engine.Navigation.ObstacleTag = Tags.Wall;
+
+        var data = scene.Create("Data");
+        data.Tag = Tags.Data;
+        var runState = data.AddComponent<Data>();
+        runState.sceneIndex = sceneIndex;
+
+        var catalogue = scene.Create("Spell List");
+        catalogue.Tag = Tags.SpellList;
+        var spells = catalogue.AddComponent<SpellList>();
+        assets.Spells.Fill(spells);
+
+        var camera = scene.Create("Main Camera");
+        // The camera stays in the hero's plane: the follow's dead zone measures in 3D.
+        camera.Transform.Position = spawnAt;
+        var view = camera.AddComponent<Camera>();
+        view.OrthographicSize = ViewHalfHeight;
+        view.BackgroundColor = RoomBuilder.Darkness;
+        camera.AddComponent<ScreenShake>();
+        var follow = camera.AddComponent<CamFollowPlayer>();
+        follow.Camera = camera.Transform;
+        // A little snappier than the component's own default, so a walking hero stays near the middle.
+        follow.speed = 0.04f;
+
+        var screens = DeathScreens.Build(scene);
+        var pauseMenu = PauseMenu.Build(scene);
+        var pause = scene.Create("Pause").AddComponent<PauseManager>();
+        pause.Menu = pauseMenu.Panel;
+        var hud = Hud.Build(scene, assets.Sheets["hud"]);
+        hud.PauseButton.Clicked += pause.PauseGame;
+        pauseMenu.Resume.Clicked += pause.ResumeGame;
+
+        var spawnPoint = scene.Create("Player Spawn");
+        spawnPoint.Transform.Position = spawnAt;
+        var spawn = spawnPoint.AddComponent<PlayerSpawn>();
+        spawn.classes = assets.Heroes;
+        spawn.data = runState;
+        spawn.maincamera = view;
+        spawn.joystick = hud.Joystick;
+        spawn.statsSlider = [hud.Health, hud.Mana, hud.Ability];
+        spawn.statsText = [hud.HealthText, hud.ManaText, hud.Coins];
+        spawn.GameOverMenu = screens.RevivalOffer;
+        spawn.Results = screens.Results;
+        spawn.pause = pause;
+        spawn.list = spells;
+        spawn.spellImages = hud.SpellImages;
+        spawn.buttons = [hud.Cast, hud.Swap];
+        spawn.buttonSystem = SpellButtons(hud);
+        return new PlayParts(spawn, hud, runState);
+    }
+
+    // The cast button casts while held and acts on a tap; the swap button swaps the held spells.
+    private static ButtonSpellCast SpellButtons(HudParts hud)
+    {
+        var buttons = hud.Cast.SceneObject.Transform.Parent!.SceneObject.AddComponent<ButtonSpellCast>();
+        hud.Cast.Pressed += buttons.fire;
+        hud.Cast.Released += buttons.nofire;
+        hud.Cast.Clicked += buttons.Click;
+        hud.Swap.Clicked += buttons.spellChange;
+        return buttons;
+    }
+}
