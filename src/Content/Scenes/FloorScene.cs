@@ -47,12 +47,11 @@ public static class FloorScene
         folder.finishRoom = RoomTemplateBuilder.Build(assets.Rooms[definition.FinishRoom], dress, assets);
 
         var starts = definition.StartRooms;
-        var startTemplate = RoomTemplateBuilder.Build(assets.Rooms[starts[scene.Engine.Random.Range(0, starts.Count)]], dress, assets);
-        var start = Template.Copy(startTemplate.SceneObject);
-        scene.Adopt(start);
-        var startRoom = start.GetComponent<Room>()!;
-        startRoom.templates = folder;
-        startRoom.enemyFolder = set;
+        // Built for this scene alone, the start room goes in as it is.
+        var start = RoomTemplateBuilder.Build(assets.Rooms[starts[scene.Engine.Random.Range(0, starts.Count)]], dress, assets);
+        start.templates = folder;
+        start.enemyFolder = set;
+        scene.Adopt(start.SceneObject);
         var spawnAt = start.Transform.Children.First(c => c.SceneObject.Name == RoomTemplateBuilder.HeroSpawnName).Position;
 
         var light = scene.Create("Floor Light").AddComponent<Light2D>();

@@ -51,6 +51,7 @@ public class FloorPlayTests
         world.StepSeconds(4);
         Assert.True(folder.rooms.Count > 2);
         Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Empty(world.Scene.Roots.SelectMany(ContentAudit.Faults));
     }
 
     [Fact]
