@@ -29,6 +29,38 @@ public class CloningTests
     }
 
     [Fact]
+    public void A_template_copied_into_another_stays_out_of_every_scene_asleep_and_spawns_with_its_host_as_its_own_parts()
+    {
+        using var world = new TestWorld();
+        var prop = new SceneObject("prop");
+        var lid = new SceneObject("lid");
+        lid.Transform.SetParent(prop.Transform);
+        var wiring = prop.AddComponent<Wiring>();
+        wiring.Inside = lid;
+        prop.AddComponent<Recorder>();
+
+        var copy = Template.Copy(prop);
+        Assert.Null(copy.Scene);
+        Assert.NotSame(prop, copy);
+        Assert.Same(copy.Transform.Find("lid")!.SceneObject, copy.GetComponent<Wiring>()!.Inside);
+
+        var room = new SceneObject("room");
+        var watcher = room.AddComponent<Wiring>();
+        watcher.Sibling = copy.GetComponent<Wiring>();
+        copy.Transform.SetParent(room.Transform);
+        world.Step();
+        Assert.Empty(copy.GetComponent<Recorder>()!.Journal);
+
+        var spawned = world.Engine.Instantiate(room, Vector3.Zero, Quaternion.Identity);
+        world.Step();
+        var spawnedProp = spawned.Transform.Find("prop")!.SceneObject;
+        Assert.Same(spawnedProp.GetComponent<Wiring>(), spawned.GetComponent<Wiring>()!.Sibling);
+        Assert.Same(spawnedProp.Transform.Find("lid")!.SceneObject, spawnedProp.GetComponent<Wiring>()!.Inside);
+        Assert.Equal(["r.Awake", "r.OnEnable", "r.Start"], spawnedProp.GetComponent<Recorder>()!.Journal.Where(e => e is "r.Awake" or "r.OnEnable" or "r.Start"));
+        Assert.Empty(copy.GetComponent<Recorder>()!.Journal);
+    }
+
+    [Fact]
     public void A_copy_points_inside_references_at_its_own_parts_and_keeps_outside_ones()
     {
         var world = new TestWorld();
