@@ -156,4 +156,25 @@ public class RoomTemplateBuilderTests
         // The path leaves through the doorway's rows, not through the wall.
         Assert.All(path.Where(p => MathF.Abs(p.X - (42f - 10f)) < 0.5f), p => Assert.InRange(p.Y, 30f - 1.5f, 30f + 1.5f));
     }
+
+    [Fact]
+    public void Every_floor_s_every_room_template_spawns_alone_with_its_components_contracts_kept()
+    {
+        using var world = new TestWorld();
+        for (int floor = 1; floor <= Assets.Floors.Floors.Count; floor++)
+        {
+            var definition = Assets.Floors.Floors[floor - 1];
+            var dress = FloorLook.Dress(Assets, floor, Overlay);
+            var names = definition.StartRooms.Concat(definition.Rooms).Concat(definition.BonusRooms).Concat(definition.BigRooms).Append(definition.FinishRoom);
+            foreach (var name in names)
+            {
+                var template = RoomTemplateBuilder.Build(Assets.Rooms[name], dress, Assets);
+                var copy = world.Engine.Instantiate(template.SceneObject);
+                world.Step(2);
+                Assert.Empty(ContentAudit.Faults(copy));
+                world.Engine.Destroy(copy);
+                world.Step();
+            }
+        }
+    }
 }
