@@ -19,6 +19,7 @@ public static class FloorsBenchmark
     private const double Frame = 1.0 / 60.0;
     private const int Seeds = 60;
     private const double GiveUpAfter = 60.0;
+    private const double SlowFrame = 25.0;
 
     public static void Run()
     {
@@ -86,7 +87,7 @@ public static class FloorsBenchmark
             $"({big / (double)seeds:F2} big, {extra / (double)seeds:F1} extra); settled after {settle / seeds:F2} s of game time " +
             $"(at most {settleMost:F2} s); scene build median {builds[builds.Count / 2]:F1} ms, max {builds[^1]:F1} ms; " +
             $"{wall / seeds:F0} ms of wall time a floor; frames while rooms appear: median {frames[frames.Count / 2]:F3} ms, " +
-            $"p99 {frames[frames.Count * 99 / 100]:F3} ms, max {frames[^1]:F3} ms");
+            $"p99 {frames[frames.Count * 99 / 100]:F3} ms, max {frames[^1]:F3} ms, {frames.Count(f => f > SlowFrame)} of {frames.Count} over {SlowFrame} ms");
         foreach (var fault in faults) Console.WriteLine("  " + fault);
     }
 }
