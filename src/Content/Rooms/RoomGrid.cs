@@ -17,7 +17,7 @@ public static class RoomGrid
     /// <summary>Cells of a doorway, along its wall.</summary>
     public const int DoorwayWidth = 3;
 
-    public static readonly string[] DirectionNames = ["north", "east", "south", "west"];
+    public static readonly IReadOnlyList<string> DirectionNames = ["north", "east", "south", "west"];
 
     /// <summary>How many grid cells a room of this kind spans each way.</summary>
     public static int Cells(RoomKind kind) => kind == RoomKind.Big ? BigCells : 1;
