@@ -18,6 +18,7 @@ var benchmarks = new Dictionary<string, Action>
     ["navwalls"] = NavWallsBenchmark.Run,
     ["shooters"] = ShootersBenchmark.Run,
     ["floorgen"] = FloorGenBenchmark.Run,
+    ["minimap"] = MinimapBenchmark.Run,
 };
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
