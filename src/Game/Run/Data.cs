@@ -31,6 +31,12 @@ public class Data : Behaviour
     public int secondSpell = -1;
     public float ultaValue;
 
+    /// <summary>
+    /// True once this scene has banked its run. A run ends once, however many results panels and
+    /// buttons ask for it, so later asks only make sure the run save is gone.
+    /// </summary>
+    public bool RunBanked { get; private set; }
+
     public void SaveGame()
     {
         var save = new SaveData
@@ -130,6 +136,12 @@ public class Data : Behaviour
 
     public void ResetData()
     {
+        if (RunBanked)
+        {
+            Log.Info($"The run's coins are already banked, so {coins} more are not.");
+            Files.Delete(SaveFiles.RunSave);
+            return;
+        }
         var status = Files.ReadRecord(SaveFiles.Wallet, out Money wallet);
         if (status != ReadStatus.Failed)
         {
@@ -138,6 +150,7 @@ public class Data : Behaviour
             if (status == ReadStatus.Read) Log.Info(wallet.money.ToString(CultureInfo.InvariantCulture));
             if (Files.WriteRecord(SaveFiles.Wallet, wallet))
             {
+                RunBanked = true;
                 Files.Delete(SaveFiles.RunSave);
                 return;
             }
