@@ -338,7 +338,7 @@ public class menu : Behaviour
 
     private Shown Keep() => new(
         data!.money, data.cost, data.level, data.classHp, data.classMp, data.manaReload, data.secondSpell, data.ultaValue,
-        storyIndex, story?.Key, upgradeText?.Key,
+        storyIndex, story?.Key, upgradeText?.Key, upgradeText?.GetComponent<Text>()?.Content,
         nextStoryButton?.SceneObject.ActiveSelf ?? false, prevStoryButton?.SceneObject.ActiveSelf ?? false);
 
     /// <summary>Undoes a purchase whose class record could not be written, on Data and on the screen.</summary>
@@ -349,7 +349,12 @@ public class menu : Behaviour
         (d.manaReload, d.secondSpell, d.ultaValue) = (s.ManaReload, s.SecondSpell, s.UltaValue);
         storyIndex = s.StoryIndex;
         if (s.StoryKey is not null) SetKey(story, s.StoryKey);
-        if (s.UpgradeKey is not null) SetKey(upgradeText, s.UpgradeKey);
+        if (upgradeText is not null)
+        {
+            // The caption may have had no key yet, so its text is put back as well as the key.
+            upgradeText.Key = s.UpgradeKey ?? "";
+            if (upgradeText.GetComponent<Text>() is { } label) label.Content = s.UpgradeCaption ?? "";
+        }
         ShowButton(nextStoryButton, s.NextShown);
         ShowButton(prevStoryButton, s.PrevShown);
         UpdateHp();
@@ -360,5 +365,5 @@ public class menu : Behaviour
 
     private readonly record struct Shown(
         int Money, int Cost, int Level, int ClassHp, int ClassMp, float ManaReload, int SecondSpell, float UltaValue,
-        int StoryIndex, string? StoryKey, string? UpgradeKey, bool NextShown, bool PrevShown);
+        int StoryIndex, string? StoryKey, string? UpgradeKey, string? UpgradeCaption, bool NextShown, bool PrevShown);
 }

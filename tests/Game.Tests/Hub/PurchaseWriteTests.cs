@@ -23,14 +23,15 @@ public sealed class PurchaseWriteTests : IDisposable
         rig.OpenHub();
         rig.menu.ShowCoins();
         rig.menu.ShowPlayerScreen(1);
-        var shown = (rig.caption.Content, rig.hp.Content, rig.mp.Content, rig.story.Content, rig.startButton.ActiveSelf);
+        rig.upgrade.Content = "";
+        var shown = (rig.caption.Content, rig.hp.Content, rig.mp.Content, rig.story.Content, rig.upgrade.Content, rig.startButton.ActiveSelf);
         rig.BlockFile(SaveFiles.Classes);
 
         rig.menu.UpgradeHero();
 
         Assert.Equal($$"""{"money":{{coins}}}""", rig.FileText(SaveFiles.Wallet));
         Assert.Equal((coins, locked ? 700 : 0, 1, 80), (rig.data.money, rig.data.cost, rig.data.level, rig.data.classMp));
-        Assert.Equal(shown, (rig.caption.Content, rig.hp.Content, rig.mp.Content, rig.story.Content, rig.startButton.ActiveSelf));
+        Assert.Equal(shown, (rig.caption.Content, rig.hp.Content, rig.mp.Content, rig.story.Content, rig.upgrade.Content, rig.startButton.ActiveSelf));
         Assert.False(rig.Prefs.HasKey(PrefKeys.Knight));
         Assert.DoesNotContain(PrefKeys.Knight, rig.FileText("/preferences.json") ?? "", StringComparison.Ordinal);
     }
