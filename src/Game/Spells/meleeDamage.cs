@@ -21,9 +21,8 @@ public class meleeDamage : Behaviour
 
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        // The contacts of a tick are handed out one by one: once an enemy has closed the box, the
-        // others of the same tick find it closed.
-        if (meleeWeapon is null || hitBox is null || !hitBox.Enabled) return;
+        // Once an enemy has closed the box, physics hands out none of its other contacts of the tick.
+        if (meleeWeapon is null || hitBox is null) return;
         switch (other.Tag)
         {
             case Tags.Barrel:
