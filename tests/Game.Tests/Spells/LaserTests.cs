@@ -10,7 +10,7 @@ public class LaserTests
 
     private static WeaponRig Holding(float mana = 100f, float damage = 10f)
     {
-        var rig = new WeaponRig(WeaponRig.Laser(damage));
+        var rig = new WeaponRig(WeaponKits.Laser(damage));
         rig.Caster.Hero.mana = mana;
         rig.Hold(true);
         return rig;

@@ -11,7 +11,7 @@ public class MinionTests
     [Fact]
     public void Summons_fill_free_slots_first_and_then_replace_the_last_slot_s_minion()
     {
-        using var rig = new WeaponRig(WeaponRig.Minions(WeaponRig.MinionTemplate(), mp: 10f));
+        using var rig = new WeaponRig(WeaponKits.Minions(WeaponKits.MinionTemplate(), mp: 10f));
         var spell = rig.Held<SpellCreateMinions>();
 
         for (int i = 0; i < 3; i++) spell.SpawnMinion();
@@ -40,7 +40,7 @@ public class MinionTests
     [Fact]
     public void A_summoned_minion_goes_when_its_lifetime_is_over()
     {
-        using var rig = new WeaponRig(WeaponRig.Minions(WeaponRig.MinionTemplate(), lifeTime: 1f));
+        using var rig = new WeaponRig(WeaponKits.Minions(WeaponKits.MinionTemplate(), lifeTime: 1f));
         rig.Hold(true);
         Assert.True(rig.Caster.World.StepUntil(() => rig.Count("minion") > 0, 20));
         rig.Hold(false);
@@ -57,8 +57,8 @@ public class MinionTests
     [MemberData(nameof(Kinds))]
     public void While_the_game_is_paused_minions_neither_move_nor_shoot_nor_burn_their_fuse(string kind)
     {
-        using var rig = new WeaponRig(WeaponRig.Minions(WeaponRig.MinionTemplate()));
-        var minion = rig.Summon(WeaponRig.MinionTemplate(m =>
+        using var rig = new WeaponRig(WeaponKits.Minions(WeaponKits.MinionTemplate()));
+        var minion = rig.Summon(WeaponKits.MinionTemplate(m =>
         {
             m.isShooting = kind == "shooter";
             m.explosion = kind == "bomber";
@@ -81,17 +81,17 @@ public class MinionTests
     }
 
     private static (Vector2 At, int Shots, float Fuse) Watch(WeaponRig rig, Minion minion) =>
-        (new Vector2(minion.Transform.Position.X, minion.Transform.Position.Y), rig.Count(WeaponRig.MinionShotName), minion.timeToExplosion);
+        (new Vector2(minion.Transform.Position.X, minion.Transform.Position.Y), rig.Count(WeaponKits.MinionShotName), minion.timeToExplosion);
 
     [Fact]
     public void A_minion_s_blast_hurts_every_enemy_in_reach_once_per_collider_and_leaves_barrels_alone()
     {
-        using var rig = new WeaponRig(WeaponRig.Minions(WeaponRig.MinionTemplate()));
+        using var rig = new WeaponRig(WeaponKits.Minions(WeaponKits.MinionTemplate()));
         var target = rig.Enemy(Away + new Vector2(0.8f, 0f), listed: true);
         var twoBodied = rig.Enemy(Away + new Vector2(0f, 1.2f), 100f, false, 0.3f, 0.3f);
         var outOfReach = rig.Enemy(Away + new Vector2(-4f, 0f));
         var barrel = rig.Barrel(Away + new Vector2(0f, -1f));
-        var minion = rig.Summon(WeaponRig.MinionTemplate(m =>
+        var minion = rig.Summon(WeaponKits.MinionTemplate(m =>
         {
             m.explosion = true;
             m.distanceToExplode = 1.5f;
@@ -106,35 +106,35 @@ public class MinionTests
         Assert.Equal((90f, 80f, 100f), (target.health, twoBodied.health, outOfReach.health));
         Assert.Equal(5, barrel.health);
         Assert.True(minion.IsDestroyed);
-        Assert.Equal(1, rig.Count(WeaponRig.BlastName));
+        Assert.Equal(1, rig.Count(WeaponKits.BlastName));
     }
 
     [Fact]
     public void With_no_enemy_left_a_minion_runs_back_to_within_two_units_of_the_hero_and_holds_its_fire()
     {
-        using var rig = new WeaponRig(WeaponRig.Minions(WeaponRig.MinionTemplate()));
-        var minion = rig.Summon(WeaponRig.MinionTemplate(m => m.isShooting = true), Away);
+        using var rig = new WeaponRig(WeaponKits.Minions(WeaponKits.MinionTemplate()));
+        var minion = rig.Summon(WeaponKits.MinionTemplate(m => m.isShooting = true), Away);
 
         rig.Caster.World.StepSeconds(5.0);
 
         float distance = Vector3.Distance(minion.Transform.Position, CastingRig.HeroAt);
         Assert.InRange(distance, 1f, 2.2f);
-        Assert.Equal(0, rig.Count(WeaponRig.MinionShotName));
+        Assert.Equal(0, rig.Count(WeaponKits.MinionShotName));
         Assert.Same(rig.Caster.Hero.Transform, minion.target);
     }
 
     [Fact]
     public void A_minion_hunts_the_nearest_enemy_and_fires_at_it()
     {
-        using var rig = new WeaponRig(WeaponRig.Minions(WeaponRig.MinionTemplate()));
+        using var rig = new WeaponRig(WeaponKits.Minions(WeaponKits.MinionTemplate()));
         rig.Enemy(Away + new Vector2(-8f, 0f), listed: true);
         var nearest = rig.Enemy(Away + new Vector2(6f, 0f), listed: true);
-        var minion = rig.Summon(WeaponRig.MinionTemplate(m => m.isShooting = true), Away);
+        var minion = rig.Summon(WeaponKits.MinionTemplate(m => m.isShooting = true), Away);
 
         rig.Caster.World.StepSeconds(1.0);
 
         Assert.Same(nearest.Transform, minion.target);
         Assert.True(minion.Transform.Position.X > Away.X + 0.5f);
-        Assert.True(rig.Count(WeaponRig.MinionShotName) > 0);
+        Assert.True(rig.Count(WeaponKits.MinionShotName) > 0);
     }
 }

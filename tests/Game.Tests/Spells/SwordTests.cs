@@ -25,7 +25,7 @@ public class SwordTests
     [MemberData(nameof(Turns))]
     public void The_blade_takes_the_first_angle_while_the_hand_points_into_the_left_half(float handDegrees, bool left, bool animate)
     {
-        using var rig = new WeaponRig(WeaponRig.Sword(animate: animate, angle1: Angle1, angle2: Angle2));
+        using var rig = new WeaponRig(WeaponKits.Sword(animate: animate, angle1: Angle1, angle2: Angle2));
         rig.Caster.FirstHand.Transform.Rotation = Euler.AboutZ(handDegrees);
         rig.Hold(true);
 
@@ -40,7 +40,7 @@ public class SwordTests
     [Fact]
     public void A_swing_opens_the_hit_box_after_its_delay_and_hurts_one_of_two_enemies_in_it_once()
     {
-        using var rig = new WeaponRig(WeaponRig.Sword(mp: 5f));
+        using var rig = new WeaponRig(WeaponKits.Sword(mp: 5f));
         var near = rig.Enemy(WeaponRig.HandAt + new Vector2(0.2f, 0.1f));
         var far = rig.Enemy(WeaponRig.HandAt + new Vector2(-0.2f, -0.1f));
         var box = rig.Held<SpellSword>().GetComponent<BoxCollider2D>()!;
@@ -61,7 +61,7 @@ public class SwordTests
     [Fact]
     public void A_barrel_in_the_open_hit_box_takes_three_at_every_physics_tick_until_it_closes()
     {
-        using var rig = new WeaponRig(WeaponRig.Sword());
+        using var rig = new WeaponRig(WeaponKits.Sword());
         var barrel = rig.Barrel(WeaponRig.HandAt, health: 1000);
         var box = rig.Held<SpellSword>().GetComponent<BoxCollider2D>()!;
         Swing(rig);
