@@ -20,6 +20,7 @@ var benchmarks = new Dictionary<string, Action>
     ["floorgen"] = FloorGenBenchmark.Run,
     ["minimap"] = MinimapBenchmark.Run,
     ["crashbuy"] = CrashBuyBenchmark.Run,
+    ["weapons"] = WeaponsBenchmark.Run,
 };
 
 // The crash bench's own child process, which it kills part-way through its purchases.

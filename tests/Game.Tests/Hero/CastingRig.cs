@@ -225,11 +225,16 @@ public sealed class CastingRig : IDisposable
 
     private static AnimatorController HandController()
     {
-        var controller = new AnimatorController("hand").AddParameter("Attack", AnimatorParameterType.Trigger);
+        var controller = new AnimatorController("hand")
+            .AddParameter("Attack", AnimatorParameterType.Trigger)
+            .AddParameter("MeleeAttack", AnimatorParameterType.Trigger);
         var rest = controller.AddState("Rest", new AnimationClip("rest", [new Frame()], 1f, loop: true));
-        var attack = controller.AddState("Attack", new AnimationClip("attack", [new Frame()], 1f, loop: false));
-        controller.AddAnyStateTransition(attack, canTransitionToSelf: true, AnimatorCondition.If("Attack"));
-        controller.AddTransition(attack, rest, exitTime: 1f);
+        foreach (var trigger in new[] { "Attack", "MeleeAttack" })
+        {
+            var state = controller.AddState(trigger, new AnimationClip(trigger, [new Frame()], 1f, loop: false));
+            controller.AddAnyStateTransition(state, canTransitionToSelf: true, AnimatorCondition.If(trigger));
+            controller.AddTransition(state, rest, exitTime: 1f);
+        }
         return controller;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Game.Spells;
+using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 
@@ -47,6 +48,8 @@ public class SwordTests
 
         Swing(rig);
         Assert.Equal(95f, rig.Caster.Hero.mana);
+        rig.Caster.World.Step();
+        Assert.True(rig.Caster.FirstHand.GetComponent<Animator>()!.IsInState("MeleeAttack"));
         rig.Caster.World.StepSeconds(0.25);
         Assert.False(box.Enabled);
         Assert.Equal((100f, 100f), (near.health, far.health));
