@@ -109,6 +109,35 @@ public class MinionTests
         Assert.Equal(1, rig.Count(WeaponKits.BlastName));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_lit_fuse_whose_enemy_dies_waits_with_no_enemy_left_and_else_burns_on_where_the_minion_stands(bool anotherEnemy)
+    {
+        using var rig = new WeaponRig(WeaponKits.Minions(WeaponKits.MinionTemplate()));
+        var doomed = rig.Enemy(Away + new Vector2(0.8f, 0f), listed: true);
+        var other = anotherEnemy ? rig.Enemy(Away + new Vector2(-6f, 0f), listed: true) : null;
+        var minion = rig.Summon(WeaponKits.MinionTemplate(m =>
+        {
+            m.explosion = true;
+            m.distanceToExplode = 1.5f;
+            m.timeToExplosion = 0.5f;
+            m.explosion_radius = 1f;
+            m.explosion_damage = 10;
+        }), Away);
+        rig.Caster.World.Step(5);
+        Assert.True(minion.startExplosion);
+
+        doomed.TakeDamage(1000f, -1);
+        rig.Caster.World.StepSeconds(1.0);
+
+        Assert.Equal(0f, minion.speed);
+        Assert.Equal(anotherEnemy, minion.IsDestroyed);
+        if (!anotherEnemy) Assert.InRange(minion.timeToExplosion, 0.3f, 0.45f);
+        // It blew up where it stood, far out of the other enemy's reach.
+        if (other is not null) Assert.Equal(100f, other.health);
+    }
+
     [Fact]
     public void With_no_enemy_left_a_minion_runs_back_to_within_two_units_of_the_hero_and_holds_its_fire()
     {
