@@ -19,7 +19,17 @@ var benchmarks = new Dictionary<string, Action>
     ["shooters"] = ShootersBenchmark.Run,
     ["floorgen"] = FloorGenBenchmark.Run,
     ["floors"] = FloorsBenchmark.Run,
+    ["minimap"] = MinimapBenchmark.Run,
+    ["crashbuy"] = CrashBuyBenchmark.Run,
+    ["weapons"] = WeaponsBenchmark.Run,
 };
+
+// The crash bench's own child process, which it kills part-way through its purchases.
+if (args is [CrashBuyBenchmark.ChildVerb, var folder])
+{
+    CrashBuyBenchmark.Child(folder);
+    return 0;
+}
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {

@@ -14,10 +14,11 @@ namespace Spellcrawl.Bench;
 /// <summary>
 /// A busy room of shooters on the first floor as the build list makes it: 20 of the content's
 /// ranged kinds that fire bursts and spirals, taken in turn, spread round the hero inside their
-/// range, too tough to die; the hero too tough to die as well, holding the cast button (Space)
-/// with mana that never runs out, so its bolts fly among the enemy shots. Run with the kinds'
-/// own fire rates and then with every rate tripled, for a room with several hundred enemy
-/// projectiles alive. After a warm-up of 1,200 frames, 3,600 frames of 1/60 s are timed; then 720
+/// range, too tough to die; the hero kept alive as well, standing its ground and holding the cast
+/// button (Space) with its bars topped up before every frame, so its bolts fly among the enemy shots. Run
+/// with the kinds' own fire rates and then with every rate (salvos and the steps of a burst) six
+/// times over, for a room with several hundred enemy projectiles alive. Sound goes to a silent backend that reuses finished
+/// voices as the desktop's does, so the bytes are the game's own. After a warm-up of 1,200 frames, 3,600 frames of 1/60 s are timed; then 720
 /// more are weighed by the bytes each allocated.
 /// </summary>
 public static class ShootersBenchmark
@@ -37,7 +38,7 @@ public static class ShootersBenchmark
         string dataFolder = Path.Combine(Path.GetTempPath(), "spellcrawl-bench-shooters-" + Guid.NewGuid().ToString("N"));
         try
         {
-            foreach (float factor in new[] { 1f, 3f }) Measure(factor, sheets, assets, Path.Combine(dataFolder, $"x{factor}"));
+            foreach (float factor in new[] { 1f, 6f }) Measure(factor, sheets, assets, Path.Combine(dataFolder, $"x{factor}"));
         }
         finally
         {
@@ -51,15 +52,13 @@ public static class ShootersBenchmark
         if (kinds.Length == 0) throw new InvalidOperationException("The content has no kind that fires bursts or spirals.");
 
         var engine = new Engine(new EngineOptions { Seed = 1, DataFolder = dataFolder });
+        engine.Audio.UseBackend(new ReusedVoices());
         engine.Scenes.SetBuildList(BuildList.Create(sheets));
         engine.Scenes.LoadScene(BuildList.Showcase);
         engine.Frame(FrameSeconds);
         engine.Frame(FrameSeconds);
         var spawn = engine.FindObjectOfType<PlayerSpawn>() ?? throw new InvalidOperationException("The floor has no hero spawn.");
         var hero = spawn.new_player ?? throw new InvalidOperationException("The floor spawned no hero.");
-        hero.startHealth = int.MaxValue / 2;
-        hero.health = hero.startHealth;
-        hero.startMana = hero.mana = Toughness;
         // Standing its ground: the blasts and pushes would otherwise throw it out of the shooters' range.
         hero.GetComponent<Rigidbody2D>()!.BodyType = RigidbodyType2D.Kinematic;
         var shoot = hero.GetComponent<PlayerShoot>()!;
@@ -76,34 +75,49 @@ public static class ShootersBenchmark
             // Standing where they were put, so the room stays the same busy one throughout.
             controller.targetDistance = 0f;
             controller.randomPath = false;
-            foreach (var attack in enemy.SceneObject.Components.OfType<EnemyShoot>()) attack.fireRate *= rateFactor;
+            foreach (var attack in enemy.SceneObject.Components.OfType<EnemyShoot>())
+            {
+                attack.fireRate *= rateFactor;
+                attack.longFireRate *= rateFactor;
+            }
             shoot.enemiList.Add(enemy);
         }
 
         engine.Input.Keyboard.Set(Key.Space, true);
         for (int i = 0; i < WarmupFrames; i++) engine.Frame(FrameSeconds);
         int most = 0;
-        long total = 0;
+        long total = 0, damage = 0;
         void Step()
         {
+            Refill(hero, ref damage);
             engine.Frame(FrameSeconds);
             int alive = CountShots(engine);
             most = Math.Max(most, alive);
             total += alive;
         }
         string names = string.Join(", ", kinds.Select(k => k.SceneObject.Name));
-        FrameTimer.Measure($"shooters, {Shooters} of {names} at {rateFactor}x their fire rates round a casting hero", Step, warmup: 0, samples: TimedFrames);
+        FrameTimer.Measure($"shooters, {Shooters} of {names} at {rateFactor} times their fire rates round a casting hero", Step, warmup: 0, samples: TimedFrames);
 
         var frames = new SortedDictionary<long, int>();
         for (int i = 0; i < WeighedFrames; i++)
         {
+            Refill(hero, ref damage);
             long before = GC.GetAllocatedBytesForCurrentThread();
             engine.Frame(FrameSeconds);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             frames[bytes] = frames.GetValueOrDefault(bytes) + 1;
         }
-        Console.WriteLine($"  enemy projectiles flying: {total / TimedFrames} on average, {most} at most; the hero took {hero.startHealth - hero.health} damage in all");
+        Console.WriteLine($"  enemy projectiles flying: {total / TimedFrames} on average, {most} at most; the hero took {damage} damage in all");
         Console.WriteLine($"  {WeighedFrames} more frames by bytes: {string.Join(", ", frames.Select(f => $"{f.Value} of {f.Key}"))}");
+    }
+
+    // The hero is kept alive and casting by topping up its own bars before every frame: its labels
+    // then show the few values a real fight shows, rather than a new number at every hit and cast.
+    private static void Refill(Player hero, ref long damage)
+    {
+        damage += hero.startHealth - hero.health;
+        hero.health = hero.startHealth;
+        hero.mana = hero.startMana;
     }
 
     private static int CountShots(Engine engine)

@@ -37,7 +37,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         frameLimit = options.Frames ?? (options.Screenshot is null ? null : LaunchOptions.DefaultScreenshotFrames);
         settings = DisplaySettings.Read(options, engine.Prefs);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = settings.Vsync };
-        windowSize = new WindowSize(this, graphics);
+        windowSize = new WindowSize(this, graphics, HostKeys.FullScreen(engine));
         events = new InputEvents(Window);
         input = new InputFeed(events);
         IsFixedTimeStep = false;

@@ -11,28 +11,38 @@ internal sealed class WindowSize
     private Point windowed = new(Platform.Rendering.Screen.DefaultWidth, Platform.Rendering.Screen.DefaultHeight);
     private bool applying;
 
-    public WindowSize(Microsoft.Xna.Framework.Game game, GraphicsDeviceManager graphics)
+    public WindowSize(Microsoft.Xna.Framework.Game game, GraphicsDeviceManager graphics, bool fullScreen)
     {
         this.game = game;
         this.graphics = graphics;
-        graphics.PreferredBackBufferWidth = windowed.X;
-        graphics.PreferredBackBufferHeight = windowed.Y;
+        // The whole screen is chosen before the device is made: switched to on the first frame, it
+        // is undone by the window's own first sizing.
+        var start = fullScreen ? DisplaySize() : windowed;
+        graphics.PreferredBackBufferWidth = start.X;
+        graphics.PreferredBackBufferHeight = start.Y;
+        graphics.IsFullScreen = fullScreen;
         // Borderless full screen: quick to switch and it leaves the desktop's resolution alone.
         graphics.HardwareModeSwitch = false;
         game.Window.AllowUserResizing = true;
         game.Window.ClientSizeChanged += (_, _) => FollowWindow();
     }
 
-    public void ToggleFullScreen()
+    public void SetFullScreen(bool fullScreen)
     {
-        if (graphics.IsFullScreen)
+        if (graphics.IsFullScreen == fullScreen) return;
+        if (!fullScreen)
         {
             Apply(windowed, fullScreen: false);
             return;
         }
         windowed = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        Apply(DisplaySize(), fullScreen: true);
+    }
+
+    private static Point DisplaySize()
+    {
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        Apply(new Point(display.Width, display.Height), fullScreen: true);
+        return new Point(display.Width, display.Height);
     }
 
     private void FollowWindow()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 
@@ -12,7 +13,7 @@ namespace Spellcrawl.Content.Effects;
 public sealed class ScreenShake : Behaviour
 {
     /// <summary>The preference that turns shaking off (0) or on (1, the default).</summary>
-    public const string PreferenceKey = "ScreenShake";
+    public const string PreferenceKey = PrefKeys.ScreenShake;
 
     /// <summary>How far the view moves at the start of a shake, in world units.</summary>
     [AtLeast(0)] public float Strength = 0.06f;

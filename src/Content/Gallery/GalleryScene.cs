@@ -13,7 +13,8 @@ namespace Spellcrawl.Content.Gallery;
 /// <summary>
 /// Every widget and effect on one screen, outside the build list (opened with --gallery): a slider,
 /// a button and a greyed one, the language switch, a sound and an advert button, the joystick with
-/// its readings, the three HUD buttons with their keys, and the world's effects under lights.
+/// its readings, the three HUD buttons with their keys, the minimap over a floor walked by a
+/// stand-in hero, and the world's effects under lights.
 /// </summary>
 public static class GalleryScene
 {
@@ -48,6 +49,7 @@ public static class GalleryScene
         SoundAndAdvertRow(scene, panel);
         JoystickRow(scene, panel, sheets["hud"]);
         HudButtons(scene, root, sheets["hud"]);
+        GalleryMinimap.Build(scene, root);
     }
 
     private static void Music(Scene scene)

@@ -84,7 +84,8 @@ public static class FloorParts
         return new PlayParts(spawn, hud, runState);
     }
 
-    // The cast button casts while held and acts on a tap; the swap button swaps the held spells.
+    // The cast button casts while held and acts on a tap; the swap button swaps the held spells; the
+    // ability button is tapped for the dash and the volleys and held for the shield.
     private static ButtonSpellCast SpellButtons(HudParts hud)
     {
         var buttons = hud.Cast.SceneObject.Transform.Parent!.SceneObject.AddComponent<ButtonSpellCast>();
@@ -92,6 +93,9 @@ public static class FloorParts
         hud.Cast.Released += buttons.nofire;
         hud.Cast.Clicked += buttons.Click;
         hud.Swap.Clicked += buttons.spellChange;
+        hud.AbilityButton.Clicked += buttons.UseSpellAbilityClick;
+        hud.AbilityButton.Pressed += () => buttons.UseSpellAbility(true);
+        hud.AbilityButton.Released += () => buttons.UseSpellAbility(false);
         return buttons;
     }
 }

@@ -61,6 +61,7 @@ public static class FloorScene
         var parts = FloorParts.Build(scene, assets, spawnAt, BuildIndex.FirstFloor + floor - 1);
         parts.Spawn.templates = folder;
         parts.Spawn.enemies = set;
+        Minimap.Build(scene, folder);
     }
 
     private static List<Room> Templates(GameAssets assets, FloorDress dress, IReadOnlyList<string> names) =>

@@ -15,7 +15,9 @@ namespace Spellcrawl.Content.Templates;
 /// carrying the <see cref="BulletProjectile"/> values of its form and element, its picture on a
 /// child (kept upright where the form says so), a glow, and the companions its form asks for: a
 /// curve, a slowing, thrown-off fragments, a split with its spawn points, a ride with the hero, a
-/// price in health, and the blast of an exploding one.
+/// price in health, and the blast of an exploding one. Projectiles and blasts are pooled: the hero
+/// casts several a second, and the one spell that holds its projectile (the charge) knows it by
+/// its spawn.
 /// </summary>
 public static class ProjectileBuilder
 {
@@ -79,7 +81,7 @@ public static class ProjectileBuilder
 
     private static BulletProjectile Body(string name, Sprite sprite, IReadOnlyList<float> size, bool upright)
     {
-        var root = new SceneObject(name) { Tag = Tags.PlayerBullet, Layer = HeroBuilder.Layer };
+        var root = new SceneObject(name) { Tag = Tags.PlayerBullet, Layer = HeroBuilder.Layer, Pooled = true };
         var box = root.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = new Vector2(size[0], size[1]);
@@ -154,7 +156,7 @@ public static class ProjectileBuilder
     // The burst an exploding projectile leaves, drawn as large as the blast reaches.
     private static SceneObject Blast(string name, float radius, ElementArt art)
     {
-        var blast = new SceneObject(name + " blast");
+        var blast = new SceneObject(name + " blast") { Pooled = true };
         float scale = radius / BlastRadius;
         blast.Transform.LocalScale = new Vector3(scale, scale, 1f);
         var renderer = blast.AddComponent<SpriteRenderer>();

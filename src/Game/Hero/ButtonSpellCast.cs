@@ -2,7 +2,7 @@ using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Game.Hero;
 
-/// <summary>Turns the HUD buttons' events into calls on the hero's casting and movement.</summary>
+/// <summary>Turns the HUD buttons' events into calls on the hero's casting, movement and class ability.</summary>
 public class ButtonSpellCast : Behaviour
 {
     public PlayerShoot? player;
@@ -32,4 +32,8 @@ public class ButtonSpellCast : Behaviour
     }
 
     public void spellChange() => player?.ChangeSpells();
+
+    public void UseSpellAbilityClick() => player?.GetComponent<SpecialAbilities>()?.UseSpecialAbiblityClick();
+
+    public void UseSpellAbility(bool down) => player?.GetComponent<SpecialAbilities>()?.UseSpecialAbiblity(down);
 }

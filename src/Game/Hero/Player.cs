@@ -169,11 +169,20 @@ public class Player : Behaviour
         {
             sprite.Color = colour;
             colour = colour.WithAlpha(colour.A == 1f ? 0.3f : 1f);
-            yield return Wait.Seconds(delayBetweenInvincibilityFlashes);
+            yield return FlashWait();
             elapsed += delayBetweenInvincibilityFlashes;
         }
         sprite.Color = colour.WithAlpha(1f);
         isInvincible = false;
+    }
+
+    // One wait for every flash of every hit: the hero is hit often, and a wait only holds its length.
+    private WaitForSeconds? flashWait;
+
+    private WaitForSeconds FlashWait()
+    {
+        if (flashWait is null || flashWait.Duration != delayBetweenInvincibilityFlashes) flashWait = new WaitForSeconds(delayBetweenInvincibilityFlashes);
+        return flashWait;
     }
 
     private void PlayClip(AudioClip? clip, bool play)

@@ -62,6 +62,8 @@ public class PlayerSpawn : Behaviour
         if (enemies is not null) enemies.player = hero;
         hero.HealthImage = At(statsSlider, 0);
         hero.ManaImage = At(statsSlider, 1);
+        var ability = hero.GetComponent<SpecialAbilities>();
+        if (ability is not null) ability.slider = At(statsSlider, 2);
         hero.HealthText = At(statsText, 0);
         hero.ManaText = At(statsText, 1);
         hero.coins = At(statsText, 2);
@@ -84,6 +86,7 @@ public class PlayerSpawn : Behaviour
         hero.startMana = data.classMp;
         var shoot = hero.GetComponent<PlayerShoot>();
         if (shoot is not null) shoot.manaReload = data.manaReload;
+        if (data.ultaValue != 0f) ApplyAbilityUpgrade(hero);
         // A new run restores nothing more: the hero fills its health on its first frame.
         if (data.hp == 0)
         {
@@ -126,6 +129,20 @@ public class PlayerSpawn : Behaviour
             return;
         }
         shoot.AddNewSpell(Catalogue[bonus]);
+    }
+
+    // The class's ability upgrade lengthens the Rogue's dash, sets what the Knight's shield costs and
+    // how many volleys the wizard fires.
+    private void ApplyAbilityUpgrade(Player hero)
+    {
+        var ability = hero.GetComponent<SpecialAbilities>();
+        if (ability is null) return;
+        switch (data!.playerIndex)
+        {
+            case 0: ability.currentDushTime = data.ultaValue; break;
+            case 1: ability.ManaForAbility = (int)data.ultaValue; break;
+            case 2: ability.bulletNumber = (int)data.ultaValue; break;
+        }
     }
 
     private Spell[] Catalogue => list?.AllSpells ?? [];

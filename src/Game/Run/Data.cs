@@ -31,6 +31,12 @@ public class Data : Behaviour
     public int secondSpell = -1;
     public float ultaValue;
 
+    /// <summary>
+    /// True once this scene has banked its run. A run ends once, however many results panels and
+    /// buttons ask for it, so later asks only make sure the run save is gone.
+    /// </summary>
+    public bool RunBanked { get; private set; }
+
     public void SaveGame()
     {
         var save = new SaveData
@@ -81,20 +87,21 @@ public class Data : Behaviour
 
     public void CreateClassStats() => Files.WriteRecord(SaveFiles.Classes, new PlayerStats());
 
-    public void SaveClasses(int index)
+    /// <summary>False when the record was not written, so the hub does not take the coins for it.</summary>
+    public bool SaveClasses(int index)
     {
         var status = Files.ReadRecord(SaveFiles.Classes, out PlayerStats stats);
         if (status == ReadStatus.Failed)
         {
             Log.Error($"'{SaveFiles.Classes}' could not be read, so class {index}'s new record is not saved.");
-            return;
+            return false;
         }
 
         var record = RecordOf(stats, index);
         if (record is null)
         {
             Log.Error("Error");
-            return;
+            return false;
         }
         // The hub has just taken the coins for this purchase, so keep it even when the file is
         // gone: the other classes start again from their defaults.
@@ -107,7 +114,7 @@ public class Data : Behaviour
         record.manaReload = manaReload;
         record.secondSpell = secondSpell;
         record.ultaValue = ultaValue;
-        Files.WriteRecord(SaveFiles.Classes, stats);
+        return Files.WriteRecord(SaveFiles.Classes, stats);
     }
 
     public void ResetClassInformation() => Files.Delete(SaveFiles.Classes);
@@ -117,19 +124,26 @@ public class Data : Behaviour
         if (Files.ReadRecord(SaveFiles.Wallet, out Money wallet) == ReadStatus.Read) money = wallet.money;
     }
 
-    public void UpdateMoney()
+    /// <summary>False when the wallet was not written.</summary>
+    public bool UpdateMoney()
     {
         // The balance is replaced outright, so a missing wallet is simply made with it.
-        if (Files.ReadRecord(SaveFiles.Wallet, out Money wallet) == ReadStatus.Failed) return;
+        if (Files.ReadRecord(SaveFiles.Wallet, out Money wallet) == ReadStatus.Failed) return false;
         wallet.money = money;
         Log.Info(money.ToString(CultureInfo.InvariantCulture));
-        Files.WriteRecord(SaveFiles.Wallet, wallet);
+        return Files.WriteRecord(SaveFiles.Wallet, wallet);
     }
 
     public void NewGame() => Files.Delete(SaveFiles.RunSave);
 
     public void ResetData()
     {
+        if (RunBanked)
+        {
+            Log.Info($"The run's coins are already banked, so {coins} more are not.");
+            Files.Delete(SaveFiles.RunSave);
+            return;
+        }
         var status = Files.ReadRecord(SaveFiles.Wallet, out Money wallet);
         if (status != ReadStatus.Failed)
         {
@@ -138,6 +152,7 @@ public class Data : Behaviour
             if (status == ReadStatus.Read) Log.Info(wallet.money.ToString(CultureInfo.InvariantCulture));
             if (Files.WriteRecord(SaveFiles.Wallet, wallet))
             {
+                RunBanked = true;
                 Files.Delete(SaveFiles.RunSave);
                 return;
             }

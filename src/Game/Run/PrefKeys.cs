@@ -29,4 +29,10 @@ public static class PrefKeys
 
     /// <summary>String: the interface language, "English" or "Russian".</summary>
     public const string Language = "Language";
+
+    /// <summary>Int: 1 to play in the whole screen, 0 (the default) in a window; the desktop host follows it.</summary>
+    public const string FullScreen = "FullScreen";
+
+    /// <summary>Int: 0 turns the camera's shake off; 1, the default, leaves it on.</summary>
+    public const string ScreenShake = "ScreenShake";
 }

@@ -39,9 +39,8 @@ public class BulletProjectile : Behaviour
     // What it is stuck in, while it rides on it.
     private Transform? stuckIn;
 
-    // Made at a copy's first explosion rather than on the template, so a spawn does not copy it;
-    // a stuck projectile that explodes again reuses it.
-    private List<Collider2D>? explosionHits;
+    // Each copy's own, kept from one life of a pooled copy to the next.
+    private readonly List<Collider2D> explosionHits = [];
 
     protected override void Update()
     {
@@ -108,7 +107,6 @@ public class BulletProjectile : Behaviour
         if (!explosion_bullet) return;
         var at = Transform.Position;
         if (explosion is not null) Destroy(Instantiate(explosion, at, Quaternion.Identity), explosion_time);
-        explosionHits ??= [];
         Physics.OverlapCircleAll(new Vector2(at.X, at.Y), explosion_radius, explosionHits);
         // One hit per collider found: an enemy with two colliders in the blast takes it twice.
         for (int i = 0; i < explosionHits.Count; i++)

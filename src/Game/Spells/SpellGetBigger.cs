@@ -27,6 +27,12 @@ public class SpellGetBigger : Behaviour
 
     private const float DamagePerScale = 15f, PushPerScale = 3f, SpeedPerScale = 3f;
 
+    // Projectiles are pooled: one that ended in the hand comes back as a later shot, so the charge
+    // knows its own by the spawn it was.
+    private long bulletSpawn;
+
+    private bool Charging => bullet is not null && SceneObject.Alive(bullet.SceneObject, bulletSpawn);
+
     protected override void Start()
     {
         playerShoot = spell?.player;
@@ -48,7 +54,7 @@ public class SpellGetBigger : Behaviour
             return;
         }
 
-        if (Alive(bullet))
+        if (Charging)
         {
             Release();
         }
@@ -69,6 +75,7 @@ public class SpellGetBigger : Behaviour
         bulletGettingBigger = true;
         player!.MpMinus(mp);
         bullet = Instantiate(CurrentBullet, points[0].Position, points[0].Rotation);
+        bulletSpawn = bullet.SceneObject.SpawnId;
         bullet.player = player;
         // A release before the first growth step fires the projectile as its template made it, not
         // with what an earlier charge grew to.
@@ -79,7 +86,7 @@ public class SpellGetBigger : Behaviour
 
     private void Grow()
     {
-        if (!Alive(bullet)) return;
+        if (!Charging) return;
         var points = playerShoot!.BulletSpawnPosition;
         bullet!.bulletGettingBigger = true;
         var grown = bullet.Transform;

@@ -29,6 +29,13 @@ public class GallerySceneTests
         return found;
     }
 
+    private static List<T> All<T>(SceneObject under) where T : class
+    {
+        var found = new List<T>();
+        under.GetComponentsInChildren(found);
+        return found;
+    }
+
     private static Vector2 Centre(Component c)
     {
         var middle = c.GetComponent<Graphic>()!.Rect.Center;
@@ -57,6 +64,19 @@ public class GallerySceneTests
         Assert.All(All<LocalizedText>(scene), l => Assert.NotEqual(l.Key, l.GetComponent<Text>()!.Content));
         Assert.Contains(world.AudioBackend.Voices, v => v.Clip.Name == "gallery tune" && v.Loop);
         Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void The_gallerys_minimap_brightens_the_room_its_walker_is_in_and_shows_more_rooms_as_it_walks()
+    {
+        using var world = GalleryWorld();
+        var view = All<MinimapView>(world.Scene).Single();
+        int Shown() => All<Image>(view.RoomLayer!.SceneObject).Count(i => i.IsActiveAndEnabled) / 2;
+        int before = Shown();
+        world.StepSeconds(12);
+        Assert.True(Shown() > before, $"{Shown()} rooms shown after walking, {before} before");
+        var hero = All<Image>(view.RoomLayer!.SceneObject).Where(i => i.IsActiveAndEnabled && i.Color == MinimapView.HeroFill).ToList();
+        Assert.Equal(view.Tracker!.HeroRoom!.Room.SceneObject.Name, hero.Single().SceneObject.Name);
     }
 
     [Fact]

@@ -16,8 +16,8 @@ namespace Spellcrawl.Game.Tests.Hero;
 /// <summary>
 /// A small caster built in code and spawned through a <see cref="PlayerSpawn"/>: two hands (three
 /// spawn points on the first, one on the second), a starting spell in slot 0, a catalogue of plain
-/// spells whose positions are their list ids, two slot icons, a cast button with its two looks, and
-/// the HUD's button handler. The first frame has run when the rig is made.
+/// spells whose positions are their list ids, two slot icons, a cast button with its two looks, the
+/// three HUD bars and the HUD's button handler. The first frame has run when the rig is made.
 /// </summary>
 public sealed class CastingRig : IDisposable
 {
@@ -32,6 +32,7 @@ public sealed class CastingRig : IDisposable
     public readonly ButtonSpellCast Buttons;
     public readonly Joystick Stick;
     public readonly PlayerSpawn Spawn;
+    public readonly Slider AbilityBar;
 
     /// <param name="startingSpell">Adds a spell kind to the hero template's starting spell, whose object already carries its <see cref="Spell"/>.</param>
     /// <param name="beforeSpawn">Sets the run state before the spawn reads it.</param>
@@ -39,10 +40,21 @@ public sealed class CastingRig : IDisposable
     /// <param name="newPosition">The starting spell's hand pose.</param>
     /// <param name="secondHandShown">Whether the template's second hand is shown.</param>
     /// <param name="spawnPoint">Adds more to the spawn point's object.</param>
+    /// <param name="heroRoot">Adds more to the hero template's root.</param>
+    /// <param name="floor">Loads an empty scene of this build index first, for what reads the floor's index.</param>
     public CastingRig(
         Action<SceneObject, Spell>? startingSpell = null, Action<Data>? beforeSpawn = null, int playerIndex = 2,
-        bool newPosition = false, bool secondHandShown = true, Action<SceneObject>? spawnPoint = null)
+        bool newPosition = false, bool secondHandShown = true, Action<SceneObject>? spawnPoint = null,
+        Action<SceneObject>? heroRoot = null, int? floor = null)
     {
+        if (floor is int index)
+        {
+            var floors = new SceneDefinition?[index + 1];
+            floors[index] = new SceneDefinition("floor", _ => { });
+            World.Engine.Scenes.SetBuildList(floors);
+            World.Engine.Scenes.LoadScene(index);
+            World.Step();
+        }
         World.Create("canvas").AddComponent<Canvas>();
         Stick = World.Create("stick").AddComponent<Joystick>();
         Stick.Keys = HudKeys.Move;
@@ -50,12 +62,14 @@ public sealed class CastingRig : IDisposable
         CastButton = World.Create("cast").AddComponent<Button>();
         foreach (var look in new[] { "icon", "attack look", "act look" }) World.Create(look, CastButton.Transform);
         Buttons = World.Create("buttons").AddComponent<ButtonSpellCast>();
+        AbilityBar = World.Create("ability bar").AddComponent<Slider>();
         Data = World.Create("data").AddComponent<Data>();
         List = World.Create("spell list").AddComponent<SpellList>();
         List.AllSpells = [.. Enumerable.Range(0, CatalogueSize).Select(i => SpellTemplate("catalogue " + i, i))];
         beforeSpawn?.Invoke(Data);
 
         var hero = HeroTemplate(playerIndex, newPosition, secondHandShown, startingSpell);
+        heroRoot?.Invoke(hero.SceneObject);
         Spawn = World.Spawn("spawn", o =>
         {
             o.Transform.Position = HeroAt;
@@ -67,6 +81,7 @@ public sealed class CastingRig : IDisposable
             s.buttons = [CastButton];
             s.buttonSystem = Buttons;
             s.list = List;
+            s.statsSlider = [World.Create("health bar").AddComponent<Slider>(), World.Create("mana bar").AddComponent<Slider>(), AbilityBar];
             spawnPoint?.Invoke(o);
         }).GetComponent<PlayerSpawn>()!;
         World.Step();
@@ -210,11 +225,16 @@ public sealed class CastingRig : IDisposable
 
     private static AnimatorController HandController()
     {
-        var controller = new AnimatorController("hand").AddParameter("Attack", AnimatorParameterType.Trigger);
+        var controller = new AnimatorController("hand")
+            .AddParameter("Attack", AnimatorParameterType.Trigger)
+            .AddParameter("MeleeAttack", AnimatorParameterType.Trigger);
         var rest = controller.AddState("Rest", new AnimationClip("rest", [new Frame()], 1f, loop: true));
-        var attack = controller.AddState("Attack", new AnimationClip("attack", [new Frame()], 1f, loop: false));
-        controller.AddAnyStateTransition(attack, canTransitionToSelf: true, AnimatorCondition.If("Attack"));
-        controller.AddTransition(attack, rest, exitTime: 1f);
+        foreach (var trigger in new[] { "Attack", "MeleeAttack" })
+        {
+            var state = controller.AddState(trigger, new AnimationClip(trigger, [new Frame()], 1f, loop: false));
+            controller.AddAnyStateTransition(state, canTransitionToSelf: true, AnimatorCondition.If(trigger));
+            controller.AddTransition(state, rest, exitTime: 1f);
+        }
         return controller;
     }
 
