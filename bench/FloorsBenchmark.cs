@@ -11,13 +11,13 @@ namespace Spellcrawl.Bench;
 /// Grows the game's own floors: for each floor scene, many seeds, each in an engine of its own
 /// stepped at 1/60 s from the scene's load until the finish room is placed and every exit has gone.
 /// Reports per floor: floors that failed the checks the tests make (and why, for the first few),
-/// rooms, big and extra rooms, the game time to settle, the scene's build time, the wall time per
-/// floor, and the frame times while rooms appear (the scene's first frame, which builds it, apart).
+/// rooms, big and extra rooms, the game time to settle, the scene's build time, the wall time and
+/// bytes allocated per floor, and the frame times while rooms appear (the scene's first frame, which builds it, apart).
 /// </summary>
 public static class FloorsBenchmark
 {
     private const double Frame = 1.0 / 60.0;
-    private const int Seeds = 60;
+    private const int Seeds = 200;
     private const double GiveUpAfter = 60.0;
     private const double SlowFrame = 25.0;
 
@@ -36,9 +36,11 @@ public static class FloorsBenchmark
         var builds = new List<double>();
         var faults = new List<string>();
         double settle = 0, settleMost = 0, wall = 0;
+        long bytes = 0;
         int rooms = 0, fewest = int.MaxValue, most = 0, big = 0, extra = 0, failed = 0;
         for (int seed = 1; seed <= seeds; seed++)
         {
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var engine = new Engine(new EngineOptions { Seed = seed, DataFolder = data });
             engine.Scenes.SetBuildList(scenes);
             engine.Scenes.LoadScene(buildIndex);
@@ -57,6 +59,7 @@ public static class FloorsBenchmark
                 frames.Add(Stopwatch.GetElapsedTime(t).TotalMilliseconds);
             }
             wall += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             double took = engine.Clock.Time - began;
             settle += took;
             settleMost = Math.Max(settleMost, took);
@@ -86,7 +89,7 @@ public static class FloorsBenchmark
             $"{scenes[buildIndex]!.Name}: {seeds} seeds, {failed} failed; rooms {fewest} to {most}, {rooms / (double)seeds:F1} a floor " +
             $"({big / (double)seeds:F2} big, {extra / (double)seeds:F1} extra); settled after {settle / seeds:F2} s of game time " +
             $"(at most {settleMost:F2} s); scene build median {builds[builds.Count / 2]:F1} ms, max {builds[^1]:F1} ms; " +
-            $"{wall / seeds:F0} ms of wall time a floor; frames while rooms appear: median {frames[frames.Count / 2]:F3} ms, " +
+            $"{wall / seeds:F0} ms of wall time and {bytes / seeds / 1024} KB allocated a floor (engine and scene included); frames while rooms appear: median {frames[frames.Count / 2]:F3} ms, " +
             $"p99 {frames[frames.Count * 99 / 100]:F3} ms, max {frames[^1]:F3} ms, {frames.Count(f => f > SlowFrame)} of {frames.Count} over {SlowFrame} ms");
         foreach (var fault in faults) Console.WriteLine("  " + fault);
     }
