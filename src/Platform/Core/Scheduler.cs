@@ -12,6 +12,8 @@ public sealed class Scheduler : IShared
     private readonly Engine engine;
     private readonly List<Routine> routines = [];
     private readonly List<DelayedCall> calls = [];
+    // Records that have left the list and their owner's, ready to be handed out again.
+    private readonly Stack<DelayedCall> spareCalls = [];
     // Keyed to the spawn: a pooled copy's next life is not removed by a delay asked for in its last.
     private readonly List<(SceneObject Obj, long SpawnId, double At)> removals = [];
     private readonly Dictionary<(Type, string), MethodInfo?> methods = [];
@@ -152,7 +154,8 @@ public sealed class Scheduler : IShared
             engine.Log.Error($"{owner.GetType().Name} has no parameterless method '{methodName}' to call later.");
             return;
         }
-        var call = new DelayedCall(owner, methodName, method, Clock.Time + Math.Max(0f, seconds), interval);
+        var spare = spareCalls.Count > 0 ? spareCalls.Pop() : new DelayedCall();
+        var call = spare.Set(owner, methodName, method, Clock.Time + Math.Max(0f, seconds), interval);
         calls.Add(call);
         (owner.Calls ??= []).Add(call);
     }
@@ -214,7 +217,20 @@ public sealed class Scheduler : IShared
                 System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
             }
         }
-        if (any || calls.Count > 64) calls.RemoveAll(static c => c.Cancelled);
+        if (any || calls.Count > 64) DropCancelled();
+    }
+
+    // A cancelled call has already left its owner's list, so once out of this one nothing holds it.
+    private void DropCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.Cancelled) spareCalls.Push(c);
+            else calls[kept++] = c;
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     internal void ScheduleRemoval(SceneObject obj, float seconds) => removals.Add((obj, obj.SpawnId, Clock.Time + seconds));
@@ -241,6 +257,7 @@ public sealed class Scheduler : IShared
         {
             c.Cancelled = true;
             c.Owner.Calls = null;
+            spareCalls.Push(c);
         }
         calls.Clear();
         removals.Clear();

@@ -161,6 +161,38 @@ public class LifecycleTests
         Assert.DoesNotContain("r.Ping", rec.Journal);
     }
 
+    // The scheduler hands spent call records out again: a call made after others were cancelled or
+    // ran keeps its own time and name, and cancelling it again touches nothing else.
+    [Fact]
+    public void Calls_made_after_others_ended_run_on_their_own_time()
+    {
+        var (world, rec, _) = SpawnRecorder();
+        var other = world.Spawn("other", o => o.AddComponent<Recorder>()).GetComponent<Recorder>()!;
+        rec.Invoke(nameof(Recorder.Ping), 0.05f);
+        other.Invoke(nameof(Recorder.Ping), 10f);
+        other.CancelInvoke(nameof(Recorder.Ping));
+        world.StepSeconds(0.1);
+        Assert.Equal(1, Pings(rec));
+
+        rec.Journal.Clear();
+        other.Journal.Clear();
+        other.Invoke(nameof(Recorder.Ping), 0.2f);
+        rec.Invoke(nameof(Recorder.Ping), 0.5f);
+        world.StepSeconds(0.3);
+        Assert.Equal(1, Pings(other));
+        Assert.Equal(0, Pings(rec));
+        Assert.True(rec.IsInvoking(nameof(Recorder.Ping)));
+        Assert.False(other.IsInvoking(nameof(Recorder.Ping)));
+
+        rec.CancelInvoke(nameof(Recorder.Ping));
+        other.Invoke(nameof(Recorder.Ping), 0.1f);
+        world.StepSeconds(0.5);
+        Assert.Equal(0, Pings(rec));
+        Assert.Equal(2, Pings(other));
+
+        static int Pings(Recorder r) => r.Journal.Count(j => j.EndsWith(".Ping", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Time_scale_zero_stops_physics_ticks_and_timed_waits_but_not_frame_ticks()
     {
