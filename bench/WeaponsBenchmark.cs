@@ -16,7 +16,8 @@ namespace Spellcrawl.Bench;
 /// turn) spread round it inside its range, too tough to die. The cast button is held throughout and
 /// the mana topped up before each frame; the minion spell summons once a second into its three
 /// slots, its shooting minions pooled as content would pool them. After a warm-up of 600 frames,
-/// 3,600 frames of 1/60 s are timed; then 720 more are weighed by the bytes each allocated.
+/// 3,600 frames of 1/60 s are timed; then 720 more are weighed by the bytes each allocated. Sound
+/// goes to a silent backend that reuses finished voices as the desktop's does.
 /// </summary>
 public static class WeaponsBenchmark
 {
@@ -30,6 +31,8 @@ public static class WeaponsBenchmark
         var assets = new GameAssets(SpriteSheets.Load());
         using var rig = new CastingRig(WeaponKits.Laser(damage: 10f, fireRate: 5f));
         var engine = rig.World.Engine;
+        // Sound through voices reused as the desktop's are, so the bytes are the game's own.
+        engine.Audio.UseBackend(new ReusedVoices());
         var hero = rig.Hero;
         var shoot = rig.Shoot;
         var hand = rig.FirstHand.Transform;
