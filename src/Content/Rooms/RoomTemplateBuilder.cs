@@ -1,9 +1,11 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Scenes;
+using Spellcrawl.Content.Ui;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Enemies;
+using Spellcrawl.Game.Hub;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
@@ -18,7 +20,7 @@ namespace Spellcrawl.Content.Rooms;
 /// to wall), the colour of a room's glow, the props a prop spot draws from (entries may be empty),
 /// how many first-wave enemies a plain and a big room place, and the overlay the floor exit fades.
 /// </summary>
-public sealed record FloorDress(RoomLook Look, Color Glow, SceneObject?[] PropMix, int EnemiesCount, int BigEnemiesCount, Image? ExitOverlay);
+public sealed record FloorDress(RoomLook Look, Color Glow, SceneObject?[] PropMix, int EnemiesCount, int BigEnemiesCount, Image? ExitOverlay, VictoryParts? Victory = null);
 
 /// <summary>
 /// Turns a floor's room map into a room template as the floor generator expects it. On the root
@@ -84,7 +86,7 @@ public static class RoomTemplateBuilder
                 Point(root, HeroSpawnName, built.Cells(RoomCell.Spawn)[0]);
                 break;
             case RoomKind.Finish:
-                FloorExit(root, built.Cells(RoomCell.Exit)[0], dress);
+                FloorExit(root, built.Cells(RoomCell.Exit)[0], dress, assets);
                 break;
             default:
                 room.bigRoom = kind == RoomKind.Big;
@@ -162,11 +164,23 @@ public static class RoomTemplateBuilder
         return light;
     }
 
-    private static void FloorExit(SceneObject root, Vector2 at, FloorDress dress)
+    // The last floor ends in the final exit, a crystal that ends the run with the victory results,
+    // where every other floor goes down its stairs.
+    private static void FloorExit(SceneObject root, Vector2 at, FloorDress dress, GameAssets assets)
     {
         var exit = Trigger(root, FloorExitName, at, new Vector2(ExitSide));
-        exit.AddComponent<new_level>().ScreenBackground = dress.ExitOverlay;
-        SpriteObjects.Create(exit.Transform, "stairs", dress.Look.Tiles["stairs_down"], Vector2.Zero, ExitOrder, Color.White);
+        if (dress.Victory is not { } victory)
+        {
+            exit.AddComponent<new_level>().ScreenBackground = dress.ExitOverlay;
+            SpriteObjects.Create(exit.Transform, "stairs", dress.Look.Tiles["stairs_down"], Vector2.Zero, ExitOrder, Color.White);
+            return;
+        }
+        var final = exit.AddComponent<showGameOverMenu>();
+        final.ScreenBackground = dress.ExitOverlay;
+        final.finishGameMenu = victory.Panel;
+        final.playerSprites = victory.Heroes;
+        (final.enemiesCount, final.floor, final.coins) = (victory.Figures.Kills, victory.Figures.Floor, victory.Figures.Coins);
+        SpriteObjects.Create(exit.Transform, "crystal", assets.Sheets["magic"]["crystal"], Vector2.Zero, ExitOrder, Color.White);
     }
 
     private static SceneObject Point(SceneObject parent, string name, Vector2 at)

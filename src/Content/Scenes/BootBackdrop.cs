@@ -15,13 +15,14 @@ public static class BootBackdrop
     private const float WallFoot = -0.8f;
     private static readonly Vector2 WizardFeet = new(0f, -2.15f);
 
-    /// <summary>Adds the backdrop's objects to a scene.</summary>
-    public static void Build(Scene scene, SpriteSheets sheets)
+    /// <summary>Adds the backdrop's objects to a scene, under one root object.</summary>
+    public static SceneObject Build(Scene scene, SpriteSheets sheets)
     {
         var root = scene.Create("Backdrop").Transform;
         BuildStonework(scene, root, sheets["dungeon"]);
         BuildTorches(scene, root, sheets["dungeon"], sheets["magic"]);
         BuildWizard(scene, root, sheets["wizard"], sheets["magic"]);
+        return root.SceneObject;
     }
 
     private static void BuildStonework(Scene scene, Transform root, PixelSheet dungeon)

@@ -81,6 +81,10 @@ public static class FloorParts
         spawn.spellImages = hud.SpellImages;
         spawn.buttons = [hud.Cast, hud.Swap];
         spawn.buttonSystem = SpellButtons(hud);
+        screens.Coins.data = runState;
+        screens.Coins.player = spawn;
+        screens.Advert.player = spawn;
+        screens.DeathResults.controller = spawn.buttonSystem;
         return new PlayParts(spawn, hud, runState);
     }
 

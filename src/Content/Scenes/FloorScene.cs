@@ -35,6 +35,8 @@ public static class FloorScene
         var definition = assets.Floors.Floors[floor - 1];
         var overlay = Overlay(scene, definition.Title);
         var dress = FloorLook.Dress(assets, floor, overlay);
+        if (BuildIndex.FirstFloor + floor - 1 == BuildIndex.LastFloor)
+            dress = dress with { Victory = DeathScreens.Victory(scene, assets.Heroes) };
 
         var set = EnemySet(scene, assets, definition);
         var folder = scene.Create("Room Folder").AddComponent<RoomFolder>();

@@ -38,9 +38,12 @@ public class FloorSceneTests
     }
 
     [Fact]
-    public void The_title_screen_goes_on_to_the_first_floor()
+    public void The_title_screen_goes_on_to_the_hub_and_a_new_run_from_there_to_the_first_floor()
     {
         using var world = SceneWorld.Load(BuildIndex.Boot);
+        Assert.True(world.StepUntil(() => world.Engine.Scenes.ActiveBuildIndex == BuildIndex.Hub, maxFrames: 4 * 60));
+        world.Step();
+        SceneWorld.All<Game.Hub.menu>(world.Scene).Single().StartGame();
         Assert.True(world.StepUntil(() => world.Engine.Scenes.ActiveBuildIndex == BuildIndex.FirstFloor, maxFrames: 4 * 60));
         world.Step();
         Assert.NotNull(Hero(world));

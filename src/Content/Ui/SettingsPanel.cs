@@ -1,0 +1,122 @@
+using System.Numerics;
+using Spellcrawl.Game.Shell;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
+
+namespace Spellcrawl.Content.Ui;
+
+/// <summary>
+/// The settings panel (three volume sliders in decibels, the full-screen and screen-shake switches,
+/// the two languages) and the language choice shown at the very first start. The settings are
+/// kept by an <see cref="audioManager"/> and a <see cref="LanguageButton"/> on an object that is
+/// always active, so the volumes and the language apply from the hub's first frame.
+/// </summary>
+public static class SettingsPanel
+{
+    public const int SortingOrder = 25, LanguageOrder = 45;
+
+    /// <summary>The sliders' range: silence at the left, the mixer's full level at the right.</summary>
+    public const float Quietest = -40f, Loudest = 0f;
+
+    private static readonly Color Dim = new(0.02f, 0.01f, 0.04f, 0.7f);
+    private static readonly Color Box = new(0.11f, 0.09f, 0.16f);
+    private static readonly Color SliderBack = new(0.08f, 0.06f, 0.11f);
+    private static readonly Color SliderFill = new(0.25f, 0.5f, 0.95f);
+    private static readonly (string Name, string Language)[] Languages = [("English", "English"), ("Русский", "Russian")];
+
+    /// <summary>Adds the hidden settings panel; its controls drive the given settings and language keeper.</summary>
+    public static SettingsActive Build(Scene scene, SceneObject keeper)
+    {
+        var canvas = UiMakers.Canvas(scene, "Settings", SortingOrder);
+        var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
+        UiMakers.Image(panel, Dim);
+        var box = Widgets.At(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 920f));
+        UiMakers.Image(box, Box);
+        var b = box.Transform;
+        Widgets.Localized(Widgets.At(scene, b, "Title", new Vector2(0f, 390f), new Vector2(1000f, 110f)), "Settings.Title", 80f, UiMakers.Gold, bold: true);
+
+        var audio = keeper.AddComponent<audioManager>();
+        audio.masterVolumeSlider = Volume(scene, b, "Settings.Master", 250f);
+        audio.musicVolumeSlider = Volume(scene, b, "Settings.Music", 150f);
+        audio.soundEffectsSlider = Volume(scene, b, "Settings.Effects", 50f);
+        var fullScreen = Switch(scene, b, "Settings.FullScreen", -70f, out audio.fullScreenMark);
+        fullScreen.Clicked += audio.ToggleFullScreen;
+        var shake = Switch(scene, b, "Settings.ScreenShake", -180f, out audio.screenShakeMark);
+        shake.Clicked += audio.ToggleScreenShake;
+
+        var language = keeper.GetComponent<LanguageButton>()!;
+        LanguageButtons(scene, b, language, -290f, null);
+
+        var toggle = keeper.AddComponent<SettingsActive>();
+        toggle.obj = panel;
+        var done = Widgets.Button(scene, b, "Done", "Settings.Done", new Vector2(0f, -395f), new Vector2(420f, 100f), 48f);
+        done.Clicked += () =>
+        {
+            audio.SaveMusicOptions();
+            toggle.active_nonActive_UI();
+        };
+        panel.SetActive(false);
+        return toggle;
+    }
+
+    /// <summary>The language choice of the first start, hidden until the language keeper shows it.</summary>
+    public static SceneObject LanguageChoice(Scene scene, LanguageButton language)
+    {
+        var canvas = UiMakers.Canvas(scene, "Language Choice", LanguageOrder);
+        var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
+        UiMakers.Image(panel, Box);
+        Widgets.Localized(Widgets.At(scene, panel.Transform, "Title", new Vector2(0f, 160f), new Vector2(1400f, 140f)), "Language.Choose", 90f, UiMakers.Gold, bold: true);
+        LanguageButtons(scene, panel.Transform, language, -60f, panel);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    // The two languages, each under its own name; a choice made on the first start closes the panel
+    // and is kept at once.
+    private static void LanguageButtons(Scene scene, Transform parent, LanguageButton language, float y, SceneObject? closes)
+    {
+        var prefs = scene.Engine.Prefs;
+        for (int i = 0; i < Languages.Length; i++)
+        {
+            var (name, value) = Languages[i];
+            var button = Widgets.Captioned(scene, parent, name, name, new Vector2(-240f + i * 480f, y), new Vector2(420f, 100f), 48f).Button;
+            button.Clicked += () =>
+            {
+                language.Language(value);
+                if (closes is null) return;
+                closes.SetActive(false);
+                prefs.Save();
+            };
+        }
+    }
+
+    private static Slider Volume(Scene scene, Transform box, string key, float y)
+    {
+        Widgets.Localized(Widgets.At(scene, box, key, new Vector2(-300f, y), new Vector2(400f, 80f)), key, 44f, Color.White, TextAnchor.MiddleRight);
+        var bar = Widgets.At(scene, box, key + " Slider", new Vector2(200f, y), new Vector2(560f, 44f));
+        UiMakers.Image(bar, SliderBack);
+        var fill = UiMakers.Image(UiMakers.Fill(scene, bar.Transform, "Fill"), SliderFill);
+        fill.RaycastTarget = false;
+        var handle = UiMakers.Rect(scene, bar.Transform, "Handle", new Vector2(0f, 0.5f), Widgets.Middle, Vector2.Zero, new Vector2(28f, 64f));
+        UiMakers.Image(handle, Color.White).RaycastTarget = false;
+        var slider = bar.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Handle = handle.GetComponent<RectLayout>();
+        slider.MinValue = Quietest;
+        slider.MaxValue = Loudest;
+        return slider;
+    }
+
+    // A wide switch button with a lit mark at its right end while the setting is on.
+    private static Button Switch(Scene scene, Transform box, string key, float y, out SceneObject mark)
+    {
+        var (button, face) = Widgets.Plain(scene, box, key, new Vector2(0f, y), new Vector2(760f, 90f));
+        Widgets.Localized(Widgets.At(scene, face, "Label", new Vector2(-40f, 0f), new Vector2(620f, 80f)), key, 42f, Color.White, TextAnchor.MiddleLeft);
+        var frame = Widgets.At(scene, face, "Mark Frame", new Vector2(320f, 0f), new Vector2(56f, 56f));
+        UiMakers.Image(frame, SliderBack).RaycastTarget = false;
+        mark = Widgets.At(scene, frame.Transform, "Mark", Vector2.Zero, new Vector2(36f, 36f));
+        UiMakers.Image(mark, UiMakers.Gold).RaycastTarget = false;
+        return button;
+    }
+}
