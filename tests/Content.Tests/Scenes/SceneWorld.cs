@@ -1,3 +1,4 @@
+using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Platform.Core;
@@ -11,6 +12,8 @@ public static class SceneWorld
     public static TestWorld Load(int buildIndex, int frames = 1)
     {
         var world = new TestWorld();
+        // As the game's launcher does: the scenes read their texts from the content's resources.
+        ContentResources.AddTo(world.Engine.Resources);
         world.Engine.Scenes.SetBuildList(BuildList.Create(SpriteSheets.Load()));
         world.Engine.Scenes.LoadScene(buildIndex);
         world.Step(frames);
