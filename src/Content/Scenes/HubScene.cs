@@ -70,7 +70,8 @@ public static class HubScene
         var menu = Menu(hub, classes, spells, heroes, data, loadScreen, loadBar);
         var loader = hub.AddComponent<LoadGame>();
         (loader.loadScreen, loader.loadSlider, loader.LoadButton) = (loadScreen, loadBar, resume);
-        (loader.LoadButtonColor, loader.data, loader.firstScreen) = (new Color(0.45f, 0.43f, 0.5f), data, switcher);
+        // The loader greys the button's first child, its face, when there is no run to continue.
+        (loader.LoadButtonColor, loader.data, loader.firstScreen) = (new Color(0.13f, 0.11f, 0.17f), data, switcher);
         loader.Players = classes.UnlockedLooks;
         hub.AddComponent<checkTutorialLevel>();
         var pager = hub.AddComponent<ClassStory>();
