@@ -76,7 +76,7 @@ public static class HubScene
         hub.AddComponent<checkTutorialLevel>();
         var pager = hub.AddComponent<ClassStory>();
         (pager.currentMenu, pager.nextButton, pager.previosButton) = (menu, classes.Next.SceneObject, classes.Previous.SceneObject);
-        hub.AddComponent<LanguagePriceCaption>().currentMenu = menu;
+        hub.AddComponent<LanguagePriceCaption>().Menu = menu;
 
         play.Clicked += () =>
         {

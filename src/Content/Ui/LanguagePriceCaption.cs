@@ -9,7 +9,7 @@ namespace Spellcrawl.Content.Ui;
 /// </summary>
 public sealed class LanguagePriceCaption : Behaviour
 {
-    [Authored] public menu? currentMenu;
+    [Authored] public menu? Menu;
 
     protected override void OnEnable() => Localization.Changed += Rewrite;
 
@@ -17,8 +17,8 @@ public sealed class LanguagePriceCaption : Behaviour
 
     private void Rewrite()
     {
-        if (currentMenu is not { data: { } data, cost: { } caption, playerScreen.ActiveSelf: true }) return;
-        if (data.cost == 0) currentMenu.UpdateCostUI();
+        if (Menu is not { data: { } data, cost: { } caption, playerScreen.ActiveSelf: true }) return;
+        if (data.cost == 0) Menu.UpdateCostUI();
         else caption.Content = Localization.Get("Upgrade.Unlock") + " " + data.cost.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
