@@ -63,13 +63,15 @@ public class ContentCheckTests
         world.Engine.Scenes.LoadScene(BuildIndex.FirstFloor);
         world.Step();
         var spells = assets.Spells.AllSpells.Select(s => s.SceneObject).ToList();
-        var shots = spells.Select(Shot).ToList();
+        var shots = spells.Select(Shot).OfType<SceneObject>().ToList();
+        var minions = spells.Select(s => s.GetComponent<SpellCreateMinions>()?.minion?.SceneObject).OfType<SceneObject>().ToList();
         var pickups = assets.Pickups;
         var templates = assets.Heroes.Select(h => h.SceneObject)
             .Concat(assets.Heroes.SelectMany(h => new[] { h.deathAnimation!, h.healAnimation! }))
             .Concat(spells)
             .Concat(shots)
             .Concat(shots.SelectMany(Companions))
+            .Concat(minions)
             .Concat(assets.Enemies.SelectMany(e => new[] { e.SceneObject, e.death! }))
             .Concat([pickups.Coin.SceneObject, pickups.BigCoin.SceneObject, pickups.Heart.SceneObject, pickups.Potion.SceneObject])
             .Concat(assets.Shots.Shots.Values.SelectMany(EnemyShotParts))
@@ -91,10 +93,12 @@ public class ContentCheckTests
         }
     }
 
-    private static SceneObject Shot(SceneObject spell) =>
+    // A spell's projectile; a minion spell's is its minions' gun's, and the beam and the blade have none.
+    private static SceneObject? Shot(SceneObject spell) =>
         (spell.GetComponent<SimpleSpell>()?.CurrentBullet
             ?? spell.GetComponent<SpellNearEnemy>()?.CurrentBullet
-            ?? spell.GetComponent<SpellGetBigger>()!.CurrentBullet)!.SceneObject;
+            ?? spell.GetComponent<SpellGetBigger>()?.CurrentBullet
+            ?? spell.GetComponent<SpellCreateMinions>()?.minion?.shoot?.createBullet)?.SceneObject;
 
     // The templates a shot spawns: its split-offs, what it throws off and its blast.
     private static IEnumerable<SceneObject> Companions(SceneObject shot)

@@ -46,6 +46,17 @@ public static class Animations
         return controller;
     }
 
+    /// <summary>A minion that stands, and walks while the bool "Walk" is on.</summary>
+    public static AnimatorController Minion(string name, AnimationClip stand, AnimationClip walk)
+    {
+        var controller = new AnimatorController(name).AddParameter("Walk", AnimatorParameterType.Bool);
+        var standState = controller.AddState("Stand", stand);
+        var walkState = controller.AddState("Walk", walk);
+        controller.AddTransition(standState, walkState, null, AnimatorCondition.If("Walk"));
+        controller.AddTransition(walkState, standState, null, AnimatorCondition.IfNot("Walk"));
+        return controller;
+    }
+
     /// <summary>
     /// An enemy that idles, and walks while the float "Walk" is above a half. One that swings plays
     /// its swing once on the trigger "Attack"; one that dashes shows its dash while the bool "Dash"

@@ -12,27 +12,52 @@ public enum SpellKind
     NearEnemy,
     /// <summary><c>SpellGetBigger</c>: a charged shot that grows while the button is held.</summary>
     GetBigger,
+    /// <summary><c>SpellLaser</c>: a beam from the hand to the first thing in its way.</summary>
+    Laser,
+    /// <summary><c>SpellSword</c>: a blade held in the hand, swung on each cast.</summary>
+    Sword,
+    /// <summary><c>SpellCreateMinions</c>: minions that chase the room's enemies; the shot is their gun's.</summary>
+    Minions,
 }
 
 /// <summary>
 /// One column of the fusion table: how a spell is cast and what its projectile does. The art names
-/// the form's sprites in the spell form sheet: ART_icon, ART_rune and the shot's own sprite.
+/// the form's sprites in the spell form or weapon sheet: ART_icon, ART_rune and the shot's own
+/// sprite. The laser and the sword shoot nothing and carry their own values instead of a shot; the
+/// minions carry theirs beside the shot their gun fires.
 /// </summary>
 public sealed record FormDefinition(
     string Name,
     SpellKind Kind,
     string Art,
     CastDefinition Cast,
-    ShotDefinition Shot,
     FormSoundDefinition Sound,
+    ShotDefinition? Shot = null,
+    LaserDefinition? Laser = null,
+    SwordDefinition? Sword = null,
+    MinionDefinition? Minion = null,
     bool NewPosition = false) : IShared
 {
+    public bool Shoots => Kind is not (SpellKind.Laser or SpellKind.Sword);
+
     public void Check(ContentCheck check, SpellsFile file)
     {
         Cast.Check(check, Kind);
-        Shot.Check(check, file);
         Sound.Check(check);
+        Only(check, Shot, Shoots, "shot");
+        Only(check, Laser, Kind == SpellKind.Laser, "laser");
+        Only(check, Sword, Kind == SpellKind.Sword, "sword");
+        Only(check, Minion, Kind == SpellKind.Minions, "minion");
+        Shot?.Check(check, file);
+        Laser?.Check(check);
+        Sword?.Check(check);
+        Minion?.Check(check);
     }
+
+    // Each kind reads its own section: one that is missing breaks it, one that is there for another kind is a slip.
+    private void Only(ContentCheck check, object? section, bool wanted, string field) =>
+        check.Require((section is not null) == wanted, field,
+            wanted ? $"a {Kind} form needs its \"{field}\" values" : $"a {Kind} form has no use for \"{field}\" values");
 }
 
 /// <summary>The spell kind component's values: mana a cast, casts a second, the projectile's lifetime, and the charge.</summary>

@@ -32,7 +32,7 @@ public static class ProjectileBuilder
     /// <summary>A small projectile that others split into or throw off.</summary>
     public static BulletProjectile Fragment(FragmentDefinition fragment, ElementDefinition element, ElementArt art)
     {
-        var bullet = Body(element.Name + " " + fragment.Name, art.Sprites[fragment.Sprite], fragment.Size, upright: false);
+        var bullet = Body(element.Name + " " + fragment.Name, art[fragment.Sprite], fragment.Size, upright: false);
         Hits(bullet, element, fragment.Damage, element.PushPower);
         bullet.speed = fragment.Speed;
         Glow(bullet.SceneObject, art.Glow, FragmentGlow);
@@ -43,7 +43,7 @@ public static class ProjectileBuilder
     public static BulletProjectile Shot(string name, ShotDefinition shot, ElementDefinition element, ElementArt art, float power,
         Func<string, BulletProjectile> fragments)
     {
-        var bullet = Body(name + " shot", art.Sprites[shot.Sprite], shot.Size, shot.Upright);
+        var bullet = Body(name + " shot", art[shot.Sprite], shot.Size, shot.Upright);
         var root = bullet.SceneObject;
         Hits(bullet, element, shot.Damage * power, shot.PushPower > 0f ? shot.PushPower : element.PushPower);
         bullet.speed = shot.Speed;

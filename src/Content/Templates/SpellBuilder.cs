@@ -18,12 +18,23 @@ public sealed record SpellParts(
     bool Several,
     Sprite Icon,
     Sprite Rune,
-    BulletProjectile Shot,
-    AudioClip CastSound);
+    BulletProjectile? Shot,
+    AudioClip CastSound)
+{
+    public required ElementDefinition Element { get; init; }
+
+    public required ElementArt Look { get; init; }
+
+    /// <summary>What the spell scales its form's damage by.</summary>
+    public float Power { get; init; } = 1f;
+
+    /// <summary>The minion a minion form summons, shared by every copy of the spell.</summary>
+    public Minion? Minion { get; init; }
+}
 
 /// <summary>
 /// Builds spell objects: the <see cref="Spell"/> descriptor, the spell kind component of its form
-/// and an audio source holding its cast sound. The same parts make the catalogue's template and the
+/// (the laser's beam and the sword's blade with it) and an audio source holding its cast sound. The same parts make the catalogue's template and the
 /// copy a hero template holds in its hand.
 /// </summary>
 public static class SpellBuilder
@@ -58,6 +69,15 @@ public static class SpellBuilder
                 var bigger = obj.AddComponent<SpellGetBigger>();
                 (bigger.spell, bigger.mp, bigger.lifeTime) = (spell, cast.Mp, cast.LifeTime);
                 (bigger.CurrentBullet, bigger.sizeValue, bigger.bulletSpeed) = (parts.Shot, cast.SizeValue, cast.BulletSpeed);
+                break;
+            case SpellKind.Laser:
+                WeaponBuilder.Laser(obj, spell, parts);
+                break;
+            case SpellKind.Sword:
+                WeaponBuilder.Sword(obj, spell, parts);
+                break;
+            case SpellKind.Minions:
+                WeaponBuilder.Minions(obj, spell, parts);
                 break;
         }
         return spell;

@@ -23,7 +23,10 @@ public sealed class SpellCatalogue
         Pool = file.PickupPool.Select(name => all[file.Position(name)]).ToArray();
         var rows = new Spell[file.Elements.Count][];
         for (int row = 0; row < rows.Length; row++) rows[row] = new Spell[file.Forms.Count];
-        for (int position = 0; position < file.Spells.Count; position++) rows[parts[position].Row][parts[position].Column] = all[position];
+        for (int position = 0; position < file.Spells.Count; position++)
+        {
+            if (!file.Spells[position].Retired) rows[parts[position].Row][parts[position].Column] = all[position];
+        }
         Rows = rows;
     }
 
@@ -53,13 +56,13 @@ public sealed class SpellCatalogue
         foreach (var form in file.Forms)
         {
             check.Entry = form.Name;
-            foreach (string sprite in (string[])[form.Art + "_icon", form.Art + "_rune", form.Shot.Sprite])
-                check.Require(art[0].Sprites.Sprites.ContainsKey(sprite), "art", $"sheet \"{ElementArt.FormSheet}\" has no sprite \"{sprite}\"");
+            foreach (string sprite in (string[])[form.Art + "_icon", form.Art + "_rune", .. form.Shot is { } shot ? [shot.Sprite] : (string[])[]])
+                check.Require(art[0].Find(sprite) is not null, "art", $"sheets \"{ElementArt.FormSheet}\" and \"{ElementArt.WeaponSheet}\" have no sprite \"{sprite}\"");
         }
         foreach (var fragment in file.Fragments)
         {
             check.Entry = fragment.Name;
-            check.Require(art[0].Sprites.Sprites.ContainsKey(fragment.Sprite), "sprite", $"sheet \"{ElementArt.FormSheet}\" has no sprite \"{fragment.Sprite}\"");
+            check.Require(art[0].Find(fragment.Sprite) is not null, "sprite", $"sheets \"{ElementArt.FormSheet}\" and \"{ElementArt.WeaponSheet}\" have no sprite \"{fragment.Sprite}\"");
         }
 
         var fragments = new Dictionary<(int, string), BulletProjectile>();
@@ -100,12 +103,19 @@ public sealed class SpellCatalogue
             }
             return bullet;
         }
-        var shot = ProjectileBuilder.Shot(spell.Name, form.Shot, element, look, spell.Power, Fragment);
+        var shot = form.Shot is { } definition ? ProjectileBuilder.Shot(spell.Name, definition, element, look, spell.Power, Fragment) : null;
+        var sound = SoundSynth.Effect(spell.Name, CastSound(element.Sound, form.Sound, position));
+        var minion = form.Minion is { } kind ? WeaponBuilder.Minion(spell.Name, kind, shot!, look, element.BulletID, sound) : null;
         int[] anotherID = element.FusesWith.Count == 0 ? [-1, -1] : element.FusesWith.Select(f => file.ElementIndex(f.Element)).ToArray();
         int[] anotherClass = element.FusesWith.Count == 0 ? [-1, -1] : element.FusesWith.Select(f => file.ElementIndex(f.DrawsFrom)).ToArray();
         return new SpellParts(spell.Name, position, row, column, anotherID, anotherClass, form, spell.Several ?? form.Cast.Several,
-            look.Sprites[form.Art + "_icon"], look.Sprites[form.Art + "_rune"], shot,
-            SoundSynth.Effect(spell.Name, CastSound(element.Sound, form.Sound, position)));
+            look[form.Art + "_icon"], look[form.Art + "_rune"], shot, sound)
+        {
+            Element = element,
+            Look = look,
+            Power = spell.Power,
+            Minion = minion,
+        };
     }
 
     // The element's voice shaped by the form; each spell its own noise, so no two sound alike.

@@ -74,7 +74,7 @@ public sealed record SpellsFile(
         }
     }
 
-    // The fusion table is a full grid: every element in every form, each exactly once.
+    // The fusion table is a full grid: every element in every form, each exactly once, retired spells aside.
     private void CheckGrid(ContentCheck check)
     {
         var seen = new Dictionary<(int, int), string>();
@@ -82,6 +82,7 @@ public sealed record SpellsFile(
         {
             check.Entry = spell.Name;
             spell.Check(check, this);
+            if (spell.Retired) continue;
             var cell = (ElementIndex(spell.Element), FormIndex(spell.Form));
             check.Require(seen.TryAdd(cell, spell.Name), "form", $"{spell.Element} {spell.Form} is already the spell \"{seen.GetValueOrDefault(cell)}\"");
         }
@@ -100,7 +101,9 @@ public sealed record SpellsFile(
     private void Given(ContentCheck check, string name, string field)
     {
         check.Require(name != Reserved.Name, field, $"\"{name}\" is the reserved last spell, which the hero must never hold");
-        check.Require(Position(name) >= 0, field, $"there is no spell \"{name}\"");
+        int position = Position(name);
+        check.Require(position >= 0, field, $"there is no spell \"{name}\"");
+        check.Require(position < 0 || position == Spells.Count || !Spells[position].Retired, field, $"\"{name}\" is retired: it only keeps its place for older saves");
     }
 
     private static void Unique(ContentCheck check, IEnumerable<string> names, string field)
@@ -119,8 +122,11 @@ public sealed record SpellsFile(
     }
 }
 
-/// <summary>One spell of the catalogue: an element in a form, with what it changes of them.</summary>
-public sealed record SpellDefinition(string Name, string Element, string Form, float Power = 1f, bool? Several = null) : IShared
+/// <summary>
+/// One spell of the catalogue: an element in a form, with what it changes of them. A retired spell
+/// keeps a position that older saves name but stands in no cell of the fusion table and is never given.
+/// </summary>
+public sealed record SpellDefinition(string Name, string Element, string Form, float Power = 1f, bool? Several = null, bool Retired = false) : IShared
 {
     public void Check(ContentCheck check, SpellsFile file)
     {

@@ -50,8 +50,11 @@ public class SpellCatalogueTests
         {
             for (int column = 0; column < rows[row].Count; column++) Assert.Equal([row, column], rows[row][column].ID);
         }
-        // Every grid spell is in one cell, so every row and every column is some spell's.
-        Assert.Equal(Catalogue.AllSpells.Count - 1, rows.SelectMany(r => r).Distinct().Count());
+        // Every grid spell is in one cell, so every row and every column is some spell's; only the
+        // reserved spell and the retired ones stand outside.
+        int retired = Catalogue.Definitions.Spells.Count(s => s.Retired);
+        Assert.True(retired > 0, "an older save's old last position keeps a retired spell");
+        Assert.Equal(Catalogue.AllSpells.Count - 1 - retired, rows.SelectMany(r => r).Distinct().Count());
     }
 
     [Fact]
@@ -75,6 +78,8 @@ public class SpellCatalogueTests
     {
         int last = Catalogue.AllSpells.Count - 1;
         Assert.DoesNotContain(Reachable(), s => s.listID == last);
+        var retired = Catalogue.Definitions.Spells.Select((s, position) => (s, position)).Where(r => r.s.Retired).Select(r => r.position).ToList();
+        Assert.DoesNotContain(Reachable(), s => retired.Contains(s.listID));
         Assert.Equal(HubBonusPositions, Enumerable.Range(0, HeroesFile.ClassCount).Select(Catalogue.BonusPosition));
     }
 
@@ -86,7 +91,7 @@ public class SpellCatalogueTests
         Assert.Contains(spells, s => s.GetComponent<SpellNearEnemy>() is not null);
         Assert.Contains(spells, s => s.GetComponent<SpellGetBigger>() is not null);
 
-        var shots = Catalogue.AllSpells.Select(Shot).ToList();
+        var shots = Catalogue.AllSpells.Select(Shot).OfType<Platform.Core.SceneObject>().ToList();
         var all = shots.Concat(shots.SelectMany(Fragments)).Distinct().ToList();
         Assert.All(all, b => Assert.Equal(Tags.PlayerBullet, b.Tag));
         Assert.All(all, b => Assert.True(b.GetComponent<BoxCollider2D>()!.IsTrigger));
@@ -122,10 +127,42 @@ public class SpellCatalogueTests
         Assert.Equal(spells.Count, clips.Select(c => Convert.ToBase64String(System.Runtime.InteropServices.MemoryMarshal.AsBytes(c.Samples))).Distinct().Count());
     }
 
-    private static Platform.Core.SceneObject Shot(Spell spell) =>
+    [Fact]
+    public void Every_element_has_a_beam_a_blade_and_minions_that_hurt_in_its_damage_kind()
+    {
+        foreach (var row in Catalogue.Rows)
+        {
+            int kind = row[0].GetComponent<SimpleSpell>()!.CurrentBullet!.bulletID;
+            var lasers = row.Select(s => s.GetComponent<SpellLaser>()).OfType<SpellLaser>().ToList();
+            var swords = row.Select(s => s.GetComponent<SpellSword>()).OfType<SpellSword>().ToList();
+            var summons = row.Select(s => s.GetComponent<SpellCreateMinions>()).OfType<SpellCreateMinions>().ToList();
+            Assert.NotEmpty(lasers);
+            Assert.NotEmpty(swords);
+            Assert.NotEmpty(summons);
+            Assert.All(lasers, l => Assert.True(l is { damage: > 0f, currentLaser: not null, endParticles: not null, ps.Count: > 0 } && l.laserID == kind));
+            Assert.All(swords, w =>
+            {
+                var box = w.GetComponent<BoxCollider2D>()!;
+                Assert.True(box.IsTrigger && !box.Enabled && box.Offset.X > 0f, "the hit box reaches out in front and starts closed");
+                Assert.Equal((w, kind), (w.GetComponent<meleeDamage>()!.meleeWeapon, w.GetComponent<meleeDamage>()!.meleeID));
+                Assert.NotEqual(w.angle1, w.angle2);
+            });
+            Assert.All(summons, m =>
+            {
+                Assert.True(m.minions.Length >= m._maxMinionsNumber && m.lifeTime > 0f);
+                var minion = m.minion!;
+                Assert.True(minion is { speed: > 0f, isShooting: true, rb: not null, animator: not null, shoot.createBullet: not null, shoot.bulletPoints.Length: > 0 });
+                Assert.Equal(kind, minion.minionID);
+                Assert.Equal(kind, minion.shoot!.createBullet!.bulletID);
+            });
+        }
+    }
+
+    private static Platform.Core.SceneObject? Shot(Spell spell) =>
         (spell.GetComponent<SimpleSpell>()?.CurrentBullet
             ?? spell.GetComponent<SpellNearEnemy>()?.CurrentBullet
-            ?? spell.GetComponent<SpellGetBigger>()!.CurrentBullet)!.SceneObject;
+            ?? spell.GetComponent<SpellGetBigger>()?.CurrentBullet
+            ?? spell.GetComponent<SpellCreateMinions>()?.minion?.shoot?.createBullet)?.SceneObject;
 
     private static IEnumerable<Platform.Core.SceneObject> Fragments(Platform.Core.SceneObject shot)
     {
