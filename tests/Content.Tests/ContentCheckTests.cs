@@ -113,11 +113,11 @@ public class ContentCheckTests
     private static IEnumerable<SceneObject> EnemyShotParts(EnemyBulletProjectile shot) =>
         shot.explosion_animation is { } burst ? [shot.SceneObject, burst] : [shot.SceneObject];
 
-    // Each prop and what it leaves: the debris, the keg's blast, the chest's rune.
+    // Each prop and what it leaves: the debris, the keg's blast, the chest's rune; the runes (the altar is audited in its bonus room, which it belongs to).
     private static IEnumerable<SceneObject> PropParts(Props props) =>
         new[] { props.Barrel, props.Keg, props.Chest }
             .SelectMany(b => new[] { b.SceneObject, b.particle, b.explosion, b.randomSpell })
-            .Concat([props.Spike.SceneObject, props.Turret.SceneObject])
+            .Concat([props.Spike.SceneObject, props.Turret.SceneObject, props.Rune.SceneObject, props.PricedRune.SceneObject])
             .OfType<SceneObject>();
 
     [Fact]

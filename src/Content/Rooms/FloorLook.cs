@@ -24,6 +24,7 @@ public static class FloorLook
     {
         "barrel" => assets.Props.Barrel.SceneObject,
         "keg" => assets.Props.Keg.SceneObject,
+        "rune" => assets.Props.Rune.SceneObject,
         _ => null,
     };
 }

@@ -16,7 +16,7 @@ public sealed record FloorsFile(IReadOnlyList<FloorDefinition> Floors) : IShared
     public const int MinRooms = 8, MaxRooms = 12;
 
     /// <summary>Prop names a prop spot may draw, "none" putting nothing.</summary>
-    public static readonly IReadOnlyList<string> PropNames = ["barrel", "keg", "none"];
+    public static readonly IReadOnlyList<string> PropNames = ["barrel", "keg", "rune", "none"];
 
     public void Check(ContentCheck check, IReadOnlyDictionary<string, RoomMap> rooms, IReadOnlyCollection<string> enemies)
     {

@@ -2,11 +2,13 @@ using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Ui;
+using Spellcrawl.Content.Templates;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hub;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering;
@@ -48,6 +50,9 @@ public static class RoomTemplateBuilder
     public const int EncounterInset = 2;
 
     private const float ExitSide = 1.6f;
+
+    // Two cells south of the altar's place: every shrine keeps those clear.
+    private static readonly Vector2 RuneBeforeAltar = new(0f, -2f);
     private const int ExitOrder = RoomBuilder.FloorOrder + 2;
 
     public const string ExitsName = "Exits", BodyName = "Body", EncounterName = "Encounter", HeroSpawnName = "Hero Spawn Point", FloorExitName = "Floor Exit";
@@ -95,7 +100,8 @@ public static class RoomTemplateBuilder
                     room.roomSize = new Vector2(RoomGrid.BigCells, RoomGrid.BigCells);
                     room.roomTransformPoint = new Vector2(2f, 2f);
                 }
-                Encounter(root, map, kind, built, lights, doors, dress, assets);
+                var wave = Encounter(root, map, kind, built, lights, doors, dress, assets);
+                if (kind == RoomKind.Bonus) Shrine(root, built.Cells(RoomCell.Altar)[0], wave, assets.Props);
                 break;
         }
         return room;
@@ -130,7 +136,7 @@ public static class RoomTemplateBuilder
         return blocker;
     }
 
-    private static void Encounter(SceneObject root, RoomMap map, RoomKind kind, BuiltRoom built, List<Light2D> lights, SceneObject?[] doors,
+    private static WaveControl Encounter(SceneObject root, RoomMap map, RoomKind kind, BuiltRoom built, List<Light2D> lights, SceneObject?[] doors,
         FloorDress dress, GameAssets assets)
     {
         var inside = new Vector2(map.Width - 2 * (1 + EncounterInset), map.Height - 2 * (1 + EncounterInset));
@@ -152,6 +158,20 @@ public static class RoomTemplateBuilder
         wave.light2d = [.. lights];
         wave.lightIntencity = [.. lights.Select(l => l.Intensity)];
         foreach (var light in lights) light.Intensity *= DimShare;
+        return wave;
+    }
+
+    // A bonus room's altar on its place, recolouring the room's glow after its fusion, and a
+    // priced rune a little in front of it.
+    private static void Shrine(SceneObject root, Vector2 at, WaveControl wave, Props props)
+    {
+        var altar = Template.Copy(props.Altar.SceneObject);
+        altar.Transform.SetParent(root.Transform, worldPositionStays: false);
+        altar.Transform.LocalPosition = new Vector3(at, 0f);
+        altar.GetComponent<TwoSpellsCreateNew>()!.wave = wave;
+        var rune = Template.Copy(props.PricedRune.SceneObject);
+        rune.Transform.SetParent(root.Transform, worldPositionStays: false);
+        rune.Transform.LocalPosition = new Vector3(at + RuneBeforeAltar, 0f);
     }
 
     // A soft light over the whole room, so every room visibly comes up when the hero walks in.

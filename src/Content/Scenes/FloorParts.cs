@@ -15,12 +15,12 @@ using Spellcrawl.Platform.Rendering;
 namespace Spellcrawl.Content.Scenes;
 
 /// <summary>What every scene the hero plays in holds besides its rooms; the hero spawn's floor generator and enemy set are the scene's to wire.</summary>
-public sealed record PlayParts(PlayerSpawn Spawn, HudParts Hud, Data Data);
+public sealed record PlayParts(PlayerSpawn Spawn, HudParts Hud, Data Data, FusionPanelParts Fusion);
 
 /// <summary>
 /// The pieces every scene the hero plays in shares: the run state, the spell catalogue, the
-/// trailing camera, the HUD with its spell buttons, the pause controller, the death screens and the
-/// hero's spawn point.
+/// trailing camera, the HUD with its spell buttons, the fusion panel, the pause controller, the death
+/// screens and the hero's spawn point.
 /// </summary>
 public static class FloorParts
 {
@@ -63,6 +63,7 @@ public static class FloorParts
         pause.Menu = pauseMenu.Panel;
         var hud = Hud.Build(scene, assets.Sheets["hud"]);
         hud.PauseButton.Clicked += pause.PauseGame;
+        var fusion = FusionPanel.Build(scene, spells, assets.Sheets["hud"]["slot_frame"]);
         pauseMenu.Resume.Clicked += pause.ResumeGame;
 
         var spawnPoint = scene.Create("Player Spawn");
@@ -85,7 +86,7 @@ public static class FloorParts
         screens.Coins.player = spawn;
         screens.Advert.player = spawn;
         screens.DeathResults.controller = spawn.buttonSystem;
-        return new PlayParts(spawn, hud, runState);
+        return new PlayParts(spawn, hud, runState, fusion);
     }
 
     // The cast button casts while held and acts on a tap; the swap button swaps the held spells; the

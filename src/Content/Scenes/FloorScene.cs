@@ -63,6 +63,7 @@ public static class FloorScene
         var parts = FloorParts.Build(scene, assets, spawnAt, BuildIndex.FirstFloor + floor - 1);
         parts.Spawn.templates = folder;
         parts.Spawn.enemies = set;
+        FusionPanel.GiveSlots(folder.bonusRooms.Select(r => r.SceneObject), parts.Fusion);
         Minimap.Build(scene, folder);
     }
 

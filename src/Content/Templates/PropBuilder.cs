@@ -5,15 +5,18 @@ using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Enemies;
+using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content.Templates;
 
 /// <summary>The prop templates of props.json.</summary>
-public sealed record Props(BurrelDestroy Barrel, BurrelDestroy Keg, BurrelDestroy Chest, spike Spike, traps Turret);
+public sealed record Props(BurrelDestroy Barrel, BurrelDestroy Keg, BurrelDestroy Chest, spike Spike, traps Turret,
+    NewSpellAdd Rune, NewSpellAdd PricedRune, TwoSpellsCreateNew Altar);
 
 /// <summary>
 /// Builds props.json: the breakables (a root tagged "Barrel" with a static body, a solid box and
@@ -30,6 +33,9 @@ public static class PropBuilder
 
     private const float ShakeFps = 16f, GlowIntensity = 0.8f;
 
+    // The coins' gold, so a price reads as coins.
+    private static readonly Color PriceColour = new(0.96f, 0.81f, 0.34f);
+
     /// <summary>Reads and checks a props file's text against the shots it fires.</summary>
     public static PropsFile Parse(string text, ShotsFile shots)
     {
@@ -43,8 +49,11 @@ public static class PropBuilder
         var check = new ContentCheck(PropsFile.File) { Entry = "debris" };
         var debris = Debris(file.Debris, file.Barrel.Size[1], check, sheets, sounds);
         check.Entry = "rune";
-        var rune = Rune(file.Rune, check, sheets);
-        var drops = new Drops(pickups, debris, file.Debris.Seconds, rune);
+        var rune = Rune(file.Rune, check, sheets, priced: false);
+        var pricedRune = Rune(file.Rune, check, sheets, priced: true);
+        check.Entry = "altar";
+        var altar = Altar(file.Altar, check, sheets);
+        var drops = new Drops(pickups, debris, file.Debris.Seconds, rune.SceneObject);
         check.Entry = "barrel";
         var barrel = Breakable("Barrel", file.Barrel, check, sheets, sounds, drops);
         check.Entry = "keg";
@@ -55,7 +64,7 @@ public static class PropBuilder
         var spike = Spike(file.Spike, check, sheets);
         check.Entry = "turret";
         var turret = Turret(file.Turret, check, sheets, shots.Shots[file.Turret.Shot]);
-        return new Props(barrel, keg, chest, spike, turret);
+        return new Props(barrel, keg, chest, spike, turret, rune, pricedRune, altar);
     }
 
     private sealed record Drops(Pickups Pickups, SceneObject Debris, float DebrisSeconds, SceneObject Rune);
@@ -129,13 +138,39 @@ public static class PropBuilder
         return root;
     }
 
-    private static SceneObject Rune(RuneDefinition rune, ContentCheck check, SpriteSheets sheets)
+    // A rune: a trigger the hero stands in, the stone's picture, which takes the spell's rune once
+    // drawn, and a glow; a priced one adds its price label above it, empty until the hero steps on.
+    private static NewSpellAdd Rune(RuneDefinition rune, ContentCheck check, SpriteSheets sheets, bool priced)
     {
-        var root = new SceneObject("Rune");
+        var root = new SceneObject(priced ? "Priced Rune" : "Rune");
+        var zone = root.AddComponent<CircleCollider2D>();
+        (zone.IsTrigger, zone.Radius) = (true, rune.Reach);
         var renderer = root.AddComponent<SpriteRenderer>();
         (renderer.Sprite, renderer.SortingOrder) = (check.Sprite(sheets, rune.Sprite, "sprite"), RuneOrder);
         TemplateParts.Glow(root, rune.Glow.Colour, rune.Glow.Radius, GlowIntensity);
-        return root;
+        var pickup = root.AddComponent<NewSpellAdd>();
+        if (!priced) return pickup;
+        var label = new SceneObject("Price");
+        label.Transform.SetParent(root.Transform);
+        label.Transform.LocalPosition = new Vector3(0f, rune.LabelHeight, 0f);
+        var text = label.AddComponent<WorldText>();
+        (text.Color, text.Bold, text.SortingOrder) = (PriceColour, true, RuneOrder + 1);
+        (pickup.money, pickup.isCount, pickup.count) = (text, true, rune.Price);
+        return pickup;
+    }
+
+    // The altar's stone stands on the floor; the hero works it from anywhere within its reach.
+    private static TwoSpellsCreateNew Altar(AltarDefinition definition, ContentCheck check, SpriteSheets sheets)
+    {
+        var root = new SceneObject("Fusion Altar");
+        var zone = root.AddComponent<CircleCollider2D>();
+        (zone.IsTrigger, zone.Radius) = (true, definition.Reach);
+        var renderer = root.AddComponent<SpriteRenderer>();
+        (renderer.Sprite, renderer.SortingOrder) = (check.Sprite(sheets, definition.Sprite, "sprite"), StandingOrder);
+        TemplateParts.Glow(root, definition.Glow.Colour, definition.Glow.Radius, GlowIntensity);
+        var altar = root.AddComponent<TwoSpellsCreateNew>();
+        altar.color = definition.Glow.Colour;
+        return altar;
     }
 
     private static spike Spike(SpikeDefinition definition, ContentCheck check, SpriteSheets sheets)

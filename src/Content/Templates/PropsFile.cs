@@ -6,7 +6,8 @@ namespace Spellcrawl.Content.Templates;
 
 /// <summary>
 /// props.json: the room's breakables (a plain barrel, the powder keg, the chest) with the debris a
-/// broken one leaves and the rune a chest may drop, the spike trap and the turret.
+/// broken one leaves, the spell rune (dropped by a chest, lying on a prop spot, or priced in a bonus
+/// room), the bonus room's fusion altar, the spike trap and the turret.
 /// </summary>
 public sealed record PropsFile(
     BarrelDefinition Barrel,
@@ -14,6 +15,7 @@ public sealed record PropsFile(
     BarrelDefinition Chest,
     DebrisDefinition Debris,
     RuneDefinition Rune,
+    AltarDefinition Altar,
     SpikeDefinition Spike,
     TurretDefinition Turret) : IShared
 {
@@ -33,7 +35,9 @@ public sealed record PropsFile(
         Debris.Look.Check(check, "look");
         check.Above(Debris.Seconds, 0f, "seconds");
         check.Entry = "rune";
-        Rune.Glow.Check(check, "glow");
+        Rune.Check(check);
+        check.Entry = "altar";
+        Altar.Check(check);
         check.Entry = "spike";
         Spike.Check(check);
         check.Entry = "turret";
@@ -85,8 +89,30 @@ public sealed record BarrelBlastDefinition(float Radius, ClipDefinition Look, st
 /// <summary>The planks a broken barrel leaves: played once, lying there <see cref="Seconds"/> seconds, with the crack of its breaking.</summary>
 public sealed record DebrisDefinition(ClipDefinition Look, float Seconds, string Sound) : IShared;
 
-/// <summary>The spell rune a chest drops, and its glow.</summary>
-public sealed record RuneDefinition(string Sprite, GlowDefinition Glow) : IShared;
+/// <summary>
+/// The spell rune: its look until its spell shows, its glow, how near the hero must stand to take
+/// it, and a priced rune's base price (the floor's build index raises it) with its label's height.
+/// </summary>
+public sealed record RuneDefinition(string Sprite, GlowDefinition Glow, float Reach, int Price, float LabelHeight) : IShared
+{
+    public void Check(ContentCheck check)
+    {
+        Glow.Check(check, "glow");
+        check.Above(Reach, 0f, "reach");
+        check.Above(Price, 0f, "price");
+        check.Above(LabelHeight, 0f, "labelHeight");
+    }
+}
+
+/// <summary>The fusion altar: its look, how near the hero must stand, and its glow, whose colour its room's light takes after a fusion.</summary>
+public sealed record AltarDefinition(string Sprite, float Reach, GlowDefinition Glow) : IShared
+{
+    public void Check(ContentCheck check)
+    {
+        check.Above(Reach, 0f, "reach");
+        Glow.Check(check, "glow");
+    }
+}
 
 /// <summary>A spike trap: its raised and lowered plates, its flips a second once armed, and the trigger box it hurts in.</summary>
 public sealed record SpikeDefinition(string Up, string Down, float Flips, IReadOnlyList<float> Size) : IShared
