@@ -68,6 +68,7 @@ public class ContentCheckTests
         var pickups = assets.Pickups;
         var templates = assets.Heroes.Select(h => h.SceneObject)
             .Concat(assets.Heroes.SelectMany(h => new[] { h.deathAnimation!, h.healAnimation! }))
+            .Concat(assets.Heroes.Select(h => h.GetComponent<SpecialAbilities>()?.CurrentBullet?.SceneObject).OfType<SceneObject>())
             .Concat(spells)
             .Concat(shots)
             .Concat(shots.SelectMany(Companions))

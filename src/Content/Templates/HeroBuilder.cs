@@ -10,6 +10,7 @@ using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
 
 namespace Spellcrawl.Content.Templates;
 
@@ -103,13 +104,14 @@ public static class HeroBuilder
         player.deathAnimation = Corpse(check.Sprite(parts.Sheets, hero.Corpse, "corpse"), hero.Name);
         player.healAnimation = parts.Revive;
 
-        Shoot(root, player, file.Hands, right, left, parts.Spells.NewCopy(parts.Spells.StartSpell(index).listID));
+        var shoot = Shoot(root, player, file.Hands, right, left, parts.Spells.NewCopy(parts.Spells.StartSpell(index).listID));
+        Ability(root, player, shoot, hero, parts);
         return player;
     }
 
     // Casting: the two hands with their spawn points, the aim point, and the class's starting spell
     // held in slot 0 as a copy inside the first hand.
-    private static void Shoot(SceneObject root, Player player, HandsDefinition hands, handsAnimation first, handsAnimation second, Spell start)
+    private static PlayerShoot Shoot(SceneObject root, Player player, HandsDefinition hands, handsAnimation first, handsAnimation second, Spell start)
     {
         var shoot = root.AddComponent<PlayerShoot>();
         shoot.player = player;
@@ -126,6 +128,50 @@ public static class HeroBuilder
         // The spell is the hero's from the start: every copy of the hero gets its own caster here.
         start.player = shoot;
         shoot.bullets[0] = start;
+        return shoot;
+    }
+
+    // The class's ability with its own part: the Rogue's trail, the Knight's shield behind the
+    // body, the Mag's ring of volley points and their projectile.
+    private static void Ability(SceneObject root, Player player, PlayerShoot shoot, HeroDefinition hero, HeroParts parts)
+    {
+        var definition = hero.Ability;
+        var ability = root.AddComponent<SpecialAbilities>();
+        ability.player = player;
+        (ability.fireRate, ability.ManaForAbility, ability.dashSpeed) = (definition.FireRate, definition.Mana, definition.Push);
+        if (definition.Dash is { } dash)
+        {
+            ability.currentDushTime = dash.Seconds;
+            var trail = root.AddComponent<TrailRenderer>();
+            (trail.Emitting, trail.Width, trail.Lifetime, trail.SortingOrder) = (false, dash.TrailWidth, dash.TrailSeconds, CorpseOrder + 1);
+            trail.Color = Color.TryParseHex(dash.TrailColor, out var colour) ? colour : Color.White;
+            ability.trail = trail;
+        }
+        if (definition.Shield is { } shield)
+        {
+            ability.sizePlus = shield.Size;
+            var bubble = new SceneObject("Shield") { Layer = Layer };
+            bubble.Transform.SetParent(root.Transform);
+            var renderer = bubble.AddComponent<SpriteRenderer>();
+            (renderer.Sprite, renderer.SortingOrder) = (parts.Check.Sprite(parts.Sheets, shield.Sprite, "ability.shield.sprite"), BodyOrder - 1);
+            shoot.shield = bubble;
+        }
+        if (definition.Volley is { } volley)
+        {
+            (ability.bulletNumber, ability.currentDushTime) = (volley.Count, volley.Seconds);
+            ability.CurrentBullet = parts.Spells.Shot(hero.Name + " volley", volley.Element, volley.Shot);
+            parts.Check.Require(ability.CurrentBullet is not null, "ability.volley.element", $"there is no element \"{volley.Element}\" in spells.json");
+            ability.BulletSpawnPosition = new Transform[volley.Points];
+            for (int i = 0; i < volley.Points; i++)
+            {
+                float degrees = 360f * i / volley.Points, radians = degrees * MathF.PI / 180f;
+                var point = new SceneObject($"Volley Point {i}") { Layer = Layer };
+                point.Transform.SetParent(root.Transform);
+                point.Transform.LocalPosition = new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f) * volley.Distance;
+                point.Transform.LocalRotation = Euler.AboutZ(degrees);
+                ability.BulletSpawnPosition[i] = point.Transform;
+            }
+        }
     }
 
     private static Transform[] SpawnPoints(handsAnimation hand) =>

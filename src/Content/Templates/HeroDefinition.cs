@@ -23,10 +23,10 @@ public sealed record HeroesFile(
         Revival.Check(check, "revival");
         check.Entry = "hands";
         Hands.Check(check);
-        foreach (var hero in Heroes)
+        for (int index = 0; index < Heroes.Count; index++)
         {
-            check.Entry = hero.Name;
-            hero.Check(check);
+            check.Entry = Heroes[index].Name;
+            Heroes[index].Check(check, index);
         }
     }
 }
@@ -42,11 +42,13 @@ public sealed record HeroDefinition(
     string Hand,
     string Corpse,
     string DamageSound,
-    string CoinSound) : IShared
+    string CoinSound,
+    AbilityDefinition Ability) : IShared
 {
-    public void Check(ContentCheck check)
+    public void Check(ContentCheck check, int heroClass)
     {
         Body.Check(check);
+        Ability.Check(check, heroClass);
         check.AtLeast(InvincibleSeconds, 0f, "invincibleSeconds");
         check.Above(FlashSeconds, 0f, "flashSeconds");
         Idle.Check(check, "idle");

@@ -14,11 +14,13 @@ public sealed class SpellCatalogue
 {
     private readonly SpellParts[] parts;
     private readonly Spell[] all;
+    private readonly ElementArt[] art;
 
-    private SpellCatalogue(SpellsFile file, SpellParts[] parts)
+    private SpellCatalogue(SpellsFile file, SpellParts[] parts, ElementArt[] art)
     {
         Definitions = file;
         this.parts = parts;
+        this.art = art;
         all = parts.Select(SpellBuilder.Build).ToArray();
         Pool = file.PickupPool.Select(name => all[file.Position(name)]).ToArray();
         var rows = new Spell[file.Elements.Count][];
@@ -67,7 +69,16 @@ public sealed class SpellCatalogue
 
         var fragments = new Dictionary<(int, string), BulletProjectile>();
         var parts = file.Spells.Append(file.Reserved).Select((spell, position) => Parts(file, spell, position, art, fragments)).ToArray();
-        return new SpellCatalogue(file, parts);
+        return new SpellCatalogue(file, parts, art);
+    }
+
+    /// <summary>A projectile of a shot in an element's look and damage kind, for casters outside the catalogue (the Mag's volleys); null for an element the catalogue lacks.</summary>
+    public BulletProjectile? Shot(string name, string element, ShotDefinition shot)
+    {
+        int row = Definitions.ElementIndex(element);
+        if (row < 0) return null;
+        return ProjectileBuilder.Shot(name, shot, Definitions.Elements[row], art[row], 1f,
+            fragment => throw new InvalidOperationException($"\"{name}\" has no fragments to throw off."));
     }
 
     /// <summary>The spell a class starts with in slot 0.</summary>
