@@ -47,7 +47,7 @@ public sealed record HeroDashDefinition(float Seconds, string TrailColor, float 
     }
 }
 
-/// <summary>The Knight's shield: drawn ("sheet/sprite") behind the body at its own size, grown to <see cref="Size"/> while up.</summary>
+/// <summary>The Knight's shield: drawn ("sheet/sprite") behind the body at half its size, grown <see cref="Size"/> times while up.</summary>
 public sealed record ShieldDefinition(string Sprite, float Size) : IShared
 {
     public void Check(ContentCheck check) => check.Above(Size, 1f, "ability.shield.size");

@@ -26,6 +26,8 @@ public static class HeroBuilder
 
     private const string SpawnPointName = "Spawn Point";
 
+    private const float ShieldRestScale = 0.5f;
+
     private const int BodyOrder = 0, HandOrder = 1, CorpseOrder = -50, EffectOrder = 2;
 
     /// <summary>Reads and checks a heroes file's text.</summary>
@@ -152,7 +154,11 @@ public static class HeroBuilder
             ability.sizePlus = shield.Size;
             var bubble = new SceneObject("Shield") { Layer = Layer };
             bubble.Transform.SetParent(root.Transform);
-            var renderer = bubble.AddComponent<SpriteRenderer>();
+            // The shield drops to a scale of 1, not 0: drawn at half size there, it hides behind the body.
+            var ring = new SceneObject("Ring") { Layer = Layer };
+            ring.Transform.SetParent(bubble.Transform);
+            ring.Transform.LocalScale = new Vector3(ShieldRestScale, ShieldRestScale, 1f);
+            var renderer = ring.AddComponent<SpriteRenderer>();
             (renderer.Sprite, renderer.SortingOrder) = (parts.Check.Sprite(parts.Sheets, shield.Sprite, "ability.shield.sprite"), BodyOrder - 1);
             shoot.shield = bubble;
         }
