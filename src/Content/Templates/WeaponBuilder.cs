@@ -110,7 +110,10 @@ public static class WeaponBuilder
         var muzzle = new SceneObject("Muzzle") { Layer = HeroBuilder.Layer };
         muzzle.Transform.SetParent(root.Transform);
         muzzle.Transform.LocalPosition = new Vector3(MinionRadius, 0f, 0f);
-        var gun = root.AddComponent<MinionShoot>();
+        // The gun rides on its own muzzle: each frame it turns the muzzle a little from where it
+        // points towards the target, so the aim swings round; on the body it would only ever turn
+        // a step away from the body's facing.
+        var gun = muzzle.AddComponent<MinionShoot>();
         (gun.createBullet, gun.bulletPoints, gun.fireRate) = (shot, [muzzle.Transform], kind.GunRate);
 
         var minion = root.AddComponent<Minion>();
