@@ -1,8 +1,8 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Scenes;
-using Spellcrawl.Content.Ui;
 using Spellcrawl.Content.Templates;
+using Spellcrawl.Content.Ui;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Enemies;
