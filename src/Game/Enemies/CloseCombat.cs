@@ -26,7 +26,6 @@ public static class CloseCombat
     public const float SwingSlowdown = 0.3f;
 
     private const int Stun = 0;
-    private static readonly Quaternion FacingLeft = Euler.ToQuaternion(new Vector3(0f, 180f, 0f));
 
     public enum DashPhase { WindUp, Dash, Spent }
 
@@ -91,7 +90,7 @@ public static class CloseCombat
             return DashPhase.WindUp;
         }
         if (dashLeft <= 0f) return DashPhase.Spent;
-        self.Rotation = direction.X >= 0f ? Quaternion.Identity : FacingLeft;
+        self.Rotation = Vectors.Facing(direction.X);
         animator?.SetBool(DashBool, true);
         dashLeft -= frameTime;
         rb?.AddForce(direction * (dashSpeed * frameTime), ForceMode2D.Force);

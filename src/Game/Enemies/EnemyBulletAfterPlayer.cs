@@ -31,7 +31,7 @@ public class EnemyBulletAfterPlayer : Behaviour
         var flat = new Vector2(toHero.X, toHero.Y);
         if (Vectors.IsZero(flat)) return;
         flat = Vector2.Normalize(flat);
-        var heading = Euler.AboutZ(MathF.Atan2(flat.Y, flat.X) * (180f / MathF.PI));
+        var heading = Vectors.Heading(flat.X, flat.Y);
         // Closes the same share of the remaining turn each tick, so it bends round rather than snaps.
         Transform.Rotation = Quaternion.Lerp(Transform.Rotation, heading, Math.Clamp(dt, 0f, 1f));
     }

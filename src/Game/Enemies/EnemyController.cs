@@ -34,8 +34,6 @@ public class EnemyController : Behaviour
     private const float SelfDestructDamage = 100f;
     private const int SelfDestructKind = 0;
     private const string Walk = "Walk";
-    // A half turn about y mirrors the flat sprite.
-    private static readonly Quaternion FacingLeft = Euler.ToQuaternion(new Vector3(0f, 180f, 0f));
 
     public int effect = -1;
     public float targetDistance = 8f;
@@ -115,7 +113,7 @@ public class EnemyController : Behaviour
         var at = Transform.Position;
         var hero = player!.Position;
         direction = new Vector2(hero.X - at.X, hero.Y - at.Y);
-        Transform.Rotation = hero.X >= at.X ? Quaternion.Identity : FacingLeft;
+        Transform.Rotation = Vectors.Facing(hero.X - at.X);
         SetWalk(Vectors.IsZero(direction) ? 0f : 1f);
         if (direction.Length() < targetDistance && !randomPath)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 
@@ -18,7 +19,6 @@ namespace Spellcrawl.Game.Enemies;
 /// </remarks>
 public class EnemyShoot : Behaviour
 {
-    private const float DegreesPerRadian = 57.29578f;
     // The staggered fan holds each later projectile back another fifth of a second.
     private const float StaggerPerBullet = 5f;
 
@@ -261,7 +261,7 @@ public class EnemyShoot : Behaviour
         if (muzzle is null || target is null) return;
         var from = muzzle.Position;
         var at = target.Position + scatter;
-        muzzle.Rotation = Euler.AboutZ(MathF.Atan2(at.Y - from.Y, at.X - from.X) * DegreesPerRadian);
+        muzzle.Rotation = Vectors.Heading(at.X - from.X, at.Y - from.Y);
     }
 
     // Turning the enemy round turns its muzzles with it: the spiral keeps to the world's angles.

@@ -9,7 +9,6 @@ public class BodyAnimation : Behaviour
 {
     [Authored] public Animator? animator;
 
-    private static readonly Quaternion FacingLeft = Euler.ToQuaternion(new Vector3(0, 180, 0));
 
     public void AnimateBody(Vector2 direction)
     {
@@ -19,6 +18,6 @@ public class BodyAnimation : Behaviour
             return;
         }
         animator?.SetBool("Go", true);
-        Transform.Rotation = direction.X >= 0f ? Quaternion.Identity : FacingLeft;
+        Transform.Rotation = Vectors.Facing(direction.X);
     }
 }

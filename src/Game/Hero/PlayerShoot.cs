@@ -80,7 +80,7 @@ public class PlayerShoot : Behaviour
         }
         else
         {
-            var turn = Euler.AboutZ(MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI));
+            var turn = Vectors.Heading(direction.X, direction.Y);
             foreach (var hand in hands)
                 if (hand is not null) hand.Transform.Rotation = turn;
         }

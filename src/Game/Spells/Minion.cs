@@ -16,7 +16,6 @@ public class Minion : Behaviour
 {
     private const string Walk = "Walk";
     // A half turn about y mirrors the flat sprite.
-    private static readonly Quaternion FacingLeft = Euler.ToQuaternion(new Vector3(0f, 180f, 0f));
 
     public Player? player;
     public PlayerShoot? playerShoot;
@@ -66,7 +65,7 @@ public class Minion : Behaviour
         force = direction * speed;
         rb?.AddForce(force);
         if (speed == 0f) return;
-        Transform.Rotation = direction.X >= 0f ? Quaternion.Identity : FacingLeft;
+        Transform.Rotation = Vectors.Facing(direction.X);
         animator?.SetBool(Walk, !Vectors.IsZero(force));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Game.Spells;
@@ -6,7 +7,6 @@ namespace Spellcrawl.Game.Spells;
 /// <summary>A minion's gun: turns its first muzzle towards the target and fires a volley from every muzzle at its rate.</summary>
 public class MinionShoot : Behaviour
 {
-    private const float DegreesPerRadian = 57.29578f;
     // Closer than this the gun holds its aim.
     private const float NearestAim = 0.5f;
     private const float AimRate = 2f;
@@ -25,7 +25,7 @@ public class MinionShoot : Behaviour
         var muzzle = bulletPoints[0];
         var from = muzzle.Position;
         var to = target.Position;
-        var aim = Euler.AboutZ(MathF.Atan2(to.Y - from.Y, to.X - from.X) * DegreesPerRadian);
+        var aim = Vectors.Heading(to.X - from.X, to.Y - from.Y);
         // From the gun's own turn each tick, not from the muzzle's last: the muzzle leans only a
         // little way off the gun towards the aim.
         muzzle.Rotation = Quaternion.Lerp(Transform.Rotation, aim, Math.Clamp(AimRate * Time.DeltaTime, 0f, 1f));

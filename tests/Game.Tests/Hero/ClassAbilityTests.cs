@@ -5,7 +5,7 @@ using Spellcrawl.Platform.Rendering.Effects;
 
 namespace Spellcrawl.Game.Tests.Hero;
 
-public class SpecialAbilityTests
+public class ClassAbilityTests
 {
     private const int Rogue = 0, Knight = 1, Wizard = 2;
     private const float DashSpeed = 12f, ShieldSize = 1.5f;
