@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Spellcrawl.Desktop.Drawing;
+using Spellcrawl.Game.Autoplay;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
 
@@ -22,11 +23,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly InputEvents events;
     private readonly InputFeed input;
     private readonly int? frameLimit;
+    private readonly Autoplayer? bot;
     private FramePacer? pacer;
     private FrameDrawing? drawing;
     private long frames;
 
-    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder)
+    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder, Autoplayer? bot = null)
     {
         // SDL is up and the window made by now; without a display SDL draws off screen, where nobody would see it.
         if (Sdl.CurrentVideoDriver() is null or "offscreen" or "dummy")
@@ -34,6 +36,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.engine = engine;
         this.options = options;
         this.fontFolder = fontFolder;
+        this.bot = bot;
         frameLimit = options.Frames ?? (options.Screenshot is null ? null : LaunchOptions.DefaultScreenshotFrames);
         settings = DisplaySettings.Read(options, engine.Prefs);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = settings.Vsync };
@@ -72,6 +75,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var backBuffer = GraphicsDevice.PresentationParameters;
         input.Feed(engine.Input, IsActive, backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
         engine.Screen.Resize(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
+        // After the devices' own state: the bot's hands are the ones that count.
+        bot?.BeforeFrame();
         engine.Frame(seconds);
         HostKeys.Apply(engine, windowSize);
         frames++;

@@ -6,6 +6,7 @@ using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Desktop.Audio;
+using Spellcrawl.Game.Autoplay;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
 using Spellcrawl.Platform.Rendering;
@@ -57,7 +58,8 @@ internal static class Launcher
             }
             if (options.Gallery) engine.Scenes.LoadScene(GalleryScene.Definition(sheets));
             else engine.Scenes.LoadScene(start);
-            int status = options.Headless ? RunHeadless(engine, options.Frames) : RunWindow(engine, options);
+            using var bot = options.Autoplay ? new Autoplayer(engine, oneRun: true) : null;
+            int status = options.Headless ? RunHeadless(engine, options.Frames, bot) : RunWindow(engine, options, bot);
             // However the run ended, it ends as a quit, which saves the preferences.
             engine.Application.Quit();
             return status;
@@ -85,19 +87,19 @@ internal static class Launcher
         }
     }
 
-    private static int RunHeadless(Engine engine, int? frames)
+    private static int RunHeadless(Engine engine, int? frames, Autoplayer? bot)
     {
         var clock = Stopwatch.StartNew();
-        long ran = HeadlessRunner.Run(engine, frames);
+        long ran = HeadlessRunner.Run(engine, frames, bot is null ? null : bot.BeforeFrame);
         engine.Log.Info($"Ran {ran} frames headless in {clock.Elapsed.TotalSeconds:F2} s.");
         return 0;
     }
 
-    private static int RunWindow(Engine engine, LaunchOptions options)
+    private static int RunWindow(Engine engine, LaunchOptions options, Autoplayer? bot)
     {
         // Before the window: after a failed start MonoGame's sound throws on every call.
         if (DesktopAudioBackend.Open(engine.Log) is { } sound) engine.Audio.UseBackend(sound);
-        using var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+        using var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), bot);
         game.Run();
         return game.Failure is { } failure ? Fail(engine, failure) : 0;
     }

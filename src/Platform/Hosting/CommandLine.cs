@@ -20,6 +20,7 @@ public static class CommandLine
           --scene N              start in the scene with build index N
           --headless             run without a window, stepping frames as fast as possible
           --gallery              open the gallery of widgets and effects instead of the game
+          --autoplay             let the bot play one run from the hub, then stop
           --frames N             stop after N frames (N at least 1)
           --screenshot FILE.png  save the picture after the frames (default 60) and stop
           --fps N                draw at most N frames a second (0: the display's rate,
@@ -50,6 +51,11 @@ public static class CommandLine
                 options = options with { Gallery = true };
                 continue;
             }
+            if (flag == "--autoplay")
+            {
+                options = options with { Autoplay = true };
+                continue;
+            }
             if (!TakesValue(flag)) return Fail($"'{flag}' is not an option.");
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                 return Fail($"{flag} needs {ValueName(flag)}.");
@@ -62,6 +68,8 @@ public static class CommandLine
             return Fail("--screenshot needs a window, so it cannot be used with --headless.");
         if (options.Gallery && options.Scene is not null)
             return Fail("--gallery opens a scene of its own, so it cannot be used with --scene.");
+        if (options.Gallery && options.Autoplay)
+            return Fail("--autoplay plays the game, so it cannot be used with --gallery.");
         return new CommandLineResult(options, null);
     }
 

@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     /// <summary>Open the gallery of widgets and effects instead of the game's first scene.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Let the bot play one run through the input devices, from the hub to the results, then stop.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 

@@ -13,6 +13,7 @@ public class CommandLineTests
         Assert.Equal(new LaunchOptions { Gallery = true, Screenshot = "g.png" }, CommandLine.Parse(["--gallery", "--screenshot", "g.png"]).Options);
         Assert.Equal(new LaunchOptions { FrameCap = 144, Vsync = false }, CommandLine.Parse(["--fps", "144", "--vsync", "off"]).Options);
         Assert.Equal(new LaunchOptions { FrameCap = 0, Vsync = true }, CommandLine.Parse(["--vsync", "on", "--fps", "0"]).Options);
+        Assert.Equal(new LaunchOptions { Headless = true, Autoplay = true, Seed = 7 }, CommandLine.Parse(["--headless", "--autoplay", "--seed", "7"]).Options);
     }
 
     [Fact]
@@ -49,6 +50,7 @@ public class CommandLineTests
     [InlineData("--screenshot needs a window, so it cannot be used with --headless.", "--headless", "--screenshot", "a.png")]
     [InlineData("--seed is given more than once.", "--seed", "1", "--seed", "2")]
     [InlineData("--gallery opens a scene of its own, so it cannot be used with --scene.", "--gallery", "--scene", "2")]
+    [InlineData("--autoplay plays the game, so it cannot be used with --gallery.", "--autoplay", "--gallery")]
     public void A_bad_line_says_what_is_wrong(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -59,7 +61,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_text_lists_every_flag()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--autoplay", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--help" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
+
+namespace Spellcrawl.Game.Autoplay;
+
+/// <summary>
+/// A bot that plays whole runs through the controls a player has: before each frame it looks at
+/// the scene and writes the pad's stick, the keys and the mouse clicks of its choice to the input
+/// devices, never the game's state. In the hub it starts a run with a class it owns; on a floor it
+/// fights the room it stands in, picks up what is worth it, explores the rooms it has not seen and
+/// takes the exit; on a death it takes the revival it can pay for; at the results it goes back to
+/// the hub, where a one-run bot asks the game to quit.
+/// </summary>
+public sealed class Autoplayer : IDisposable
+{
+    private static readonly string[] ClassNames = ["Rogue", "Knight", "Mag"];
+
+    private readonly Engine engine;
+    private readonly bool oneRun;
+    private readonly BotInput input = new();
+    private readonly MenuPlanner menus = new();
+    private readonly FloorView view = new();
+    private readonly FightPlanner fight = new();
+    private readonly PickupPlanner pickups = new();
+    private readonly ExplorePlanner explore = new();
+    private readonly PathFollower walk = new();
+    private readonly DeathWatch deathWatch = new();
+    private readonly RunLog runLog = new();
+    private readonly IDisposable logWatch;
+    private Scene? scene;
+    private const float DefaultRadius = 0.3f;
+
+    private int heroClass;
+
+    public Autoplayer(Engine engine, bool oneRun)
+    {
+        this.engine = engine;
+        this.oneRun = oneRun;
+        logWatch = engine.Log.Attach(e =>
+        {
+            if (e.Level == LogLevel.Error) Errors++;
+        });
+    }
+
+    /// <summary>Errors the game has logged since the bot started (a fault in a component is one).</summary>
+    public int Errors { get; private set; }
+
+    /// <summary>Runs played to their end.</summary>
+    public int RunsFinished { get; private set; }
+
+    /// <summary>Runs that ended at the last floor's final exit.</summary>
+    public int Wins { get; private set; }
+
+    /// <summary>Rooms the hero has walked into on this floor.</summary>
+    public int RoomsVisited => view.Visited.Count;
+
+    /// <summary>The deepest floor entered in the current or last run.</summary>
+    public int FloorsReached => runLog.FloorsReached;
+
+    /// <summary>Looks at the scene and sets the input devices for the frame about to run.</summary>
+    public void BeforeFrame()
+    {
+        if (engine.ActiveScene != scene) SceneChanged();
+        int index = engine.Scenes.ActiveBuildIndex;
+        if (index == BuildIndex.Hub) PlayHub();
+        else if (BuildIndex.IsFloor(index) && view.Hero is not null) PlayFloor(view.Hero);
+        else input.Release();
+        input.Apply(engine.Input);
+    }
+
+    public void Dispose() => logWatch.Dispose();
+
+    private void SceneChanged()
+    {
+        // Leaving a floor by its stairs: the floor's line, before the next floor's figures come in.
+        if (scene is not null && BuildIndex.IsFloor(scene.BuildIndex)) runLog.EndFloor(engine.Log, engine.Clock.Time, null);
+        scene = engine.ActiveScene;
+        input.Release();
+        walk.Reset();
+        pickups.Reset();
+        explore.Reset();
+        menus.Reset();
+        int index = engine.Scenes.ActiveBuildIndex;
+        if (!BuildIndex.IsFloor(index) || !view.Attach(engine)) return;
+        if (!runLog.RunOpen) runLog.BeginRun(engine.Clock.Time);
+        runLog.BeginFloor(index - BuildIndex.Hub, engine.Clock.Time);
+        deathWatch.Reset();
+    }
+
+    private void PlayHub()
+    {
+        input.Release();
+        // Back without results (a person's doing, or a fault): the run ends here all the same.
+        if (runLog.RunOpen) EndRun("left the floor");
+        if (RunsFinished > 0 && oneRun)
+        {
+            engine.Application.Quit();
+            return;
+        }
+        if (input.Busy) return;
+        var owned = MenuPlanner.Owned(engine.Prefs);
+        heroClass = owned[RunsFinished % owned.Count];
+        menus.Hub(engine, heroClass, input);
+    }
+
+    private void PlayFloor(Player hero)
+    {
+        float dt = engine.Clock.DeltaTime;
+        var shoot = hero.GetComponent<PlayerShoot>();
+        if (shoot is null) return;
+        heroClass = Math.Clamp(hero.playerIndex, 0, ClassNames.Length - 1);
+        if (view.FinalExit?.finishGameMenu is { ActiveInHierarchy: true })
+        {
+            input.Release();
+            EndRun(null);
+            if (!input.Busy) menus.Victory(engine, input);
+            return;
+        }
+        if (!hero.SceneObject.ActiveSelf || hero.health <= 0)
+        {
+            input.Release();
+            if (hero.Results is { ActiveInHierarchy: true }) EndRun(deathWatch.Cause ?? "unknown");
+            if (!input.Busy) menus.Death(engine, input);
+            return;
+        }
+        deathWatch.Watch(engine, hero);
+        runLog.Seen(hero);
+        var at = Flat(hero.Transform.Position);
+        float radius = hero.GetComponent<CircleCollider2D>()?.Radius ?? DefaultRadius;
+        view.Update(engine, at, dt);
+        if (view.Spells?.Decoration is { ActiveInHierarchy: true })
+        {
+            input.Release();
+            if (!input.Busy) menus.Fusion(engine, pickups.Altar is not { isCreated: false }, input);
+            return;
+        }
+
+        input.Cast = false;
+        input.HoldAbility = false;
+        Vector2? goal;
+        if (FightPlanner.Living(shoot) > 0)
+        {
+            fight.Plan(engine, hero, shoot, at, radius, dt, input);
+            goal = fight.Goal;
+        }
+        else
+        {
+            pickups.Plan(view, hero, shoot, at, dt, input);
+            goal = pickups.Goal ?? explore.Goal(engine, view, at, radius, dt) ?? view.Exit;
+        }
+        input.Move = goal is { } g ? walk.Steer(engine, at, g, radius, dt) : Vector2.Zero;
+    }
+
+    private void EndRun(string? cause)
+    {
+        if (!runLog.RunOpen) return;
+        runLog.EndFloor(engine.Log, engine.Clock.Time, cause);
+        runLog.EndRun(engine.Log, ClassNames[heroClass], cause, engine.Clock.Time, Errors);
+        RunsFinished++;
+        if (cause is null) Wins++;
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Spellcrawl.Game.Dungeon;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Game.Autoplay;
+
+/// <summary>
+/// Chooses the next room to see: the nearest the hero has not walked into that a path reaches
+/// through the open doorways, planned again every half second. With every reachable room seen it
+/// has nothing more to offer and the floor exit is next.
+/// </summary>
+public sealed class ExplorePlanner
+{
+    private const float ChooseSeconds = 0.5f;
+    private const int TriesPerChoice = 4;
+    // A room out of reach is tried again after this long: a fight's end opens its doorways.
+    private const float RetrySeconds = 3f;
+
+    private readonly List<Vector2> path = [];
+    private readonly List<(Room Room, float Distance)> unseen = [];
+    private readonly Dictionary<Room, double> outOfReach = [];
+    private float sinceChoice = float.PositiveInfinity;
+    private Vector2? goal;
+
+    public void Reset()
+    {
+        sinceChoice = float.PositiveInfinity;
+        goal = null;
+        outOfReach.Clear();
+    }
+
+    /// <summary>Where to walk to see a new room, or null when no unseen room can be reached.</summary>
+    public Vector2? Goal(Engine engine, FloorView view, Vector2 at, float radius, float dt)
+    {
+        sinceChoice += dt;
+        if (sinceChoice < ChooseSeconds) return goal;
+        sinceChoice = 0f;
+        goal = null;
+        if (view.Folder is null) return null;
+        unseen.Clear();
+        foreach (var room in view.Folder.rooms)
+        {
+            if (!SceneObject.Alive(room.SceneObject) || view.Visited.Contains(room) || view.Box(room) is not { } box) continue;
+            if (outOfReach.TryGetValue(room, out double until) && engine.Clock.Time < until) continue;
+            unseen.Add((room, Vector2.Distance(at, box.Centre)));
+        }
+        unseen.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        for (int i = 0; i < unseen.Count && i < TriesPerChoice; i++)
+        {
+            var box = view.Box(unseen[i].Room)!.Value;
+            engine.Navigation.FindPath(at, box.Centre, radius, path);
+            // Out of reach, the path ends at the nearest place it can: in another room.
+            if (path.Count == 0 || !box.Contains(path[^1], 1f))
+            {
+                outOfReach[unseen[i].Room] = engine.Clock.Time + RetrySeconds;
+                continue;
+            }
+            goal = path[^1];
+            break;
+        }
+        return goal;
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using Spellcrawl.Game.Enemies;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Spells;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Physics;
+
+namespace Spellcrawl.Game.Autoplay;
+
+/// <summary>
+/// The fight in the hero's room: picks a spot a step or two away that keeps the nearest enemy in
+/// casting range but out of reach (further from shooters, close with a blade), away from the other
+/// enemies and out of the way of the shots in the air and of the walls; the cast button stays down
+/// while the hero has a target; the class ability goes off when it helps.
+/// </summary>
+public sealed class FightPlanner
+{
+    private const int Rogue = 0, Knight = 1;
+    private const float DecideSeconds = 0.1f;
+    private const float ShooterDistance = 5.5f, BrawlerDistance = 4.5f, BladeDistance = 1.4f;
+    private const float Crowding = 2.5f;
+    private const float ShotLookAhead = 0.6f, ShotMiss = 1.1f;
+    private static readonly float[] Steps = [1.5f, 3f];
+    private const int Directions = 16;
+    private const float DryShare = 0.05f, RestedShare = 0.7f;
+    private const int SightChecks = 4;
+
+    private readonly List<Collider2D> hits = [];
+    private readonly List<RaycastHit2D> rayHits = [];
+    private readonly List<(Vector2 At, float Score)> spots = [];
+    private readonly List<(Vector2 At, Vector2 Velocity)> shots = [];
+    private float sinceDecision = float.PositiveInfinity;
+    private bool resting;
+    private Vector2 lastStep;
+
+    /// <summary>Where the hero should stand now.</summary>
+    public Vector2 Goal { get; private set; }
+
+    /// <summary>The living enemies of the room the hero fights in, or none.</summary>
+    public static int Living(PlayerShoot shoot)
+    {
+        int n = 0;
+        foreach (var e in shoot.enemiList)
+            if (SceneObject.Alive(e.SceneObject) && e.SceneObject.ActiveInHierarchy && e.health > 0f) n++;
+        return n;
+    }
+
+    /// <summary>Decides the spot, the cast button and the ability for this frame.</summary>
+    public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, BotInput input)
+    {
+        // Mana comes back only while the button is up, so the hero casts it dry and then waits for
+        // most of it, walking the while.
+        if (hero.mana <= hero.startMana * DryShare) resting = true;
+        else if (hero.mana >= hero.startMana * RestedShare) resting = false;
+        input.Cast = shoot.target is not null && !resting;
+        sinceDecision += dt;
+        if (sinceDecision < DecideSeconds) return;
+        sinceDecision = 0f;
+
+        var nearest = Nearest(shoot, at, out float nearestDistance);
+        if (nearest is null)
+        {
+            Goal = at;
+            return;
+        }
+        CollectShots(engine);
+        var target = Flat(nearest.Transform.Position);
+        float want = shoot.bullets[0]?.GetComponent<SpellSword>() is not null ? BladeDistance
+            : nearest.GetComponent<EnemyShoot>() is not null ? ShooterDistance : BrawlerDistance;
+
+        spots.Clear();
+        spots.Add((at, Score(engine, shoot, at, target, want, radius, Vector2.Zero)));
+        foreach (float step in Steps)
+        {
+            for (int i = 0; i < Directions; i++)
+            {
+                float angle = MathF.Tau * i / Directions;
+                var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var spot = at + direction * step;
+                float score = Score(engine, shoot, spot, target, want, radius, direction);
+                if (!float.IsNegativeInfinity(score)) spots.Add((spot, score));
+            }
+        }
+        spots.Sort(static (a, b) => b.Score.CompareTo(a.Score));
+        // Shots stop at walls: of the best spots, the first that sees the enemy; if none does,
+        // round the wall towards it.
+        Goal = target;
+        for (int i = 0; i < spots.Count && i < SightChecks; i++)
+        {
+            if (!Sees(engine, spots[i].At, target, nearest)) continue;
+            Goal = spots[i].At;
+            break;
+        }
+        lastStep = Goal == at || Goal == target ? Vector2.Zero : Vector2.Normalize(Goal - at);
+        UseAbility(hero, shoot, nearestDistance, ShotDanger(at), input);
+    }
+
+    private float Score(Engine engine, PlayerShoot shoot, Vector2 spot, Vector2 target, float want, float radius, Vector2 direction)
+    {
+        if (direction != Vector2.Zero && Blocked(engine, spot, radius)) return float.NegativeInfinity;
+        float score = -2f * MathF.Abs(Vector2.Distance(spot, target) - want);
+        foreach (var e in shoot.enemiList)
+        {
+            if (!SceneObject.Alive(e.SceneObject) || !e.SceneObject.ActiveInHierarchy) continue;
+            float d = Vector2.Distance(spot, Flat(e.Transform.Position));
+            if (d < Crowding) score -= 6f * (Crowding - d);
+        }
+        score -= 10f * ShotDanger(spot);
+        // Holding a line keeps the hero from dithering between two spots as good as each other.
+        if (direction != Vector2.Zero && Vector2.Dot(direction, lastStep) > 0.9f) score += 0.3f;
+        return score;
+    }
+
+    // How close the shots in the air come to a spot over the next moments: 0 clear, up to 1 per shot.
+    private float ShotDanger(Vector2 spot)
+    {
+        float danger = 0f;
+        foreach (var (from, velocity) in shots)
+        {
+            float speedSquared = velocity.LengthSquared();
+            float t = speedSquared < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(spot - from, velocity) / speedSquared, 0f, ShotLookAhead);
+            float miss = Vector2.Distance(spot, from + velocity * t);
+            if (miss < ShotMiss) danger += 1f - miss / ShotMiss;
+        }
+        return danger;
+    }
+
+    private bool Sees(Engine engine, Vector2 from, Vector2 to, Enemy enemy)
+    {
+        engine.Physics.RaycastAll(from, to - from, rayHits, Vector2.Distance(from, to));
+        foreach (var hit in rayHits)
+        {
+            if (hit.Collider.IsTrigger || hit.Collider.SceneObject == enemy.SceneObject) continue;
+            if (hit.Collider.SceneObject.CompareTag(Tags.Wall)) return false;
+        }
+        return true;
+    }
+
+    private bool Blocked(Engine engine, Vector2 spot, float radius)
+    {
+        engine.Physics.OverlapCircleAll(spot, radius + 0.15f, hits);
+        foreach (var c in hits)
+            if (!c.IsTrigger && (c.SceneObject.CompareTag(Tags.Wall) || c.SceneObject.CompareTag(Tags.Barrel))) return true;
+        return false;
+    }
+
+    private void CollectShots(Engine engine)
+    {
+        shots.Clear();
+        foreach (var root in engine.ActiveScene.Roots)
+        {
+            if (!root.CompareTag(Tags.EnemyBullet) || !root.ActiveInHierarchy) continue;
+            var shot = root.GetComponent<EnemyBulletProjectile>();
+            if (shot is null || shot.isStuck) continue;
+            var along = Vector3.Transform(new Vector3(shot.direction * shot.speed, 0f), root.Transform.Rotation);
+            shots.Add((Flat(root.Transform.Position), new Vector2(along.X, along.Y)));
+        }
+    }
+
+    private static void UseAbility(Player hero, PlayerShoot shoot, float nearestDistance, float danger, BotInput input)
+    {
+        bool pressed = nearestDistance < Crowding || danger > 0.5f;
+        switch (hero.playerIndex)
+        {
+            case Knight:
+                input.HoldAbility = pressed;
+                break;
+            case Rogue:
+                if (pressed) input.TapAbility();
+                break;
+            default:
+                if (shoot.target is not null && Living(shoot) >= 2) input.TapAbility();
+                break;
+        }
+    }
+
+    private static Enemy? Nearest(PlayerShoot shoot, Vector2 at, out float distance)
+    {
+        Enemy? nearest = null;
+        distance = float.PositiveInfinity;
+        foreach (var e in shoot.enemiList)
+        {
+            if (!SceneObject.Alive(e.SceneObject) || !e.SceneObject.ActiveInHierarchy) continue;
+            float d = Vector2.Distance(at, Flat(e.Transform.Position));
+            if (d >= distance) continue;
+            distance = d;
+            nearest = e;
+        }
+        return nearest;
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+}

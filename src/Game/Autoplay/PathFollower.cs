@@ -1,0 +1,93 @@
+using System.Numerics;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Game.Autoplay;
+
+/// <summary>
+/// Walks the hero to a goal along the navigation grid's paths: the path is planned again when the
+/// goal moves by more than a cell or a few times a second, and the stick leans at the next corner.
+/// A hero that stays put while it walks is stuck; it leans sideways for a moment to come free.
+/// </summary>
+public sealed class PathFollower
+{
+    private const float ReplanSeconds = 0.3f;
+    private const float GoalMoves = 0.5f;
+    private const float CornerReached = 0.2f;
+    private const float StuckSeconds = 1.2f;
+    private const float StuckDistance = 0.3f;
+    private const float UnstickSeconds = 0.4f;
+    private const float NarrowShare = 0.3f;
+
+    private readonly List<Vector2> corners = [];
+    private Vector2 plannedGoal;
+    private float planAge = float.PositiveInfinity;
+    private int next;
+    private Vector2 watchedFrom;
+    private float stillFor, unstickFor;
+    private int unstickSide = 1;
+
+    /// <summary>Whether the last plan reaches the goal itself, not only the nearest place to it.</summary>
+    public bool Reaches { get; private set; }
+
+    /// <summary>How many times the hero has been found stuck since the last reset.</summary>
+    public int StuckCount { get; private set; }
+
+    /// <summary>Forgets the path, so the next walk plans afresh.</summary>
+    public void Reset()
+    {
+        corners.Clear();
+        planAge = float.PositiveInfinity;
+        StuckCount = 0;
+        stillFor = 0f;
+    }
+
+    /// <summary>The stick's lean towards the goal this step (zero once there), after dt game seconds.</summary>
+    public Vector2 Steer(Engine engine, Vector2 at, Vector2 goal, float radius, float dt, float arrive = 0.15f)
+    {
+        planAge += dt;
+        if (planAge >= ReplanSeconds || Vector2.Distance(goal, plannedGoal) > GoalMoves)
+        {
+            Reaches = engine.Navigation.FindPath(at, goal, radius, corners);
+            // The grid grows walls by the whole radius, which closes gaps a body slides through:
+            // a goal beyond one is tried again with walls grown less.
+            if (!Reaches) Reaches = engine.Navigation.FindPath(at, goal, radius * NarrowShare, corners);
+            plannedGoal = goal;
+            planAge = 0f;
+            next = 0;
+        }
+        while (next < corners.Count - 1 && Vector2.Distance(at, corners[next]) < CornerReached) next++;
+        var aim = next < corners.Count ? corners[next] : goal;
+        var toward = aim - at;
+        float distance = toward.Length();
+        if (next >= corners.Count - 1 && distance < arrive)
+        {
+            stillFor = 0f;
+            return Vector2.Zero;
+        }
+        var lean = distance > 1e-4f ? toward / distance : Vector2.Zero;
+        return Unstuck(at, lean, dt);
+    }
+
+    private Vector2 Unstuck(Vector2 at, Vector2 lean, float dt)
+    {
+        if (unstickFor > 0f)
+        {
+            unstickFor -= dt;
+            return Vector2.Normalize(lean + unstickSide * new Vector2(-lean.Y, lean.X) * 1.5f);
+        }
+        if (Vector2.Distance(at, watchedFrom) > StuckDistance)
+        {
+            watchedFrom = at;
+            stillFor = 0f;
+            return lean;
+        }
+        stillFor += dt;
+        if (stillFor < StuckSeconds) return lean;
+        stillFor = 0f;
+        StuckCount++;
+        unstickSide = -unstickSide;
+        unstickFor = UnstickSeconds;
+        planAge = float.PositiveInfinity;
+        return lean;
+    }
+}

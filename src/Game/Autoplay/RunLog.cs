@@ -1,0 +1,64 @@
+using System.Globalization;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Game.Autoplay;
+
+/// <summary>
+/// The bot's account of a run, one line a floor and one for the run, in the log, where the sweep
+/// reads them back: "Autoplay floor ..." and "Autoplay run ...".
+/// </summary>
+public sealed class RunLog
+{
+    public const string FloorLine = "Autoplay floor ", RunLine = "Autoplay run ";
+
+    private double floorStartedAt, runStartedAt;
+    private int floorNumber;
+    private bool floorOpen;
+    private (int Kills, int Coins, int Health, int Most) seen;
+
+    /// <summary>The deepest floor entered this run, 0 before the first.</summary>
+    public int FloorsReached { get; private set; }
+
+    /// <summary>Whether a run is being played.</summary>
+    public bool RunOpen { get; private set; }
+
+    public void BeginRun(double time)
+    {
+        runStartedAt = time;
+        FloorsReached = 0;
+        RunOpen = true;
+    }
+
+    public void BeginFloor(int floor, double time)
+    {
+        floorNumber = floor;
+        floorStartedAt = time;
+        floorOpen = true;
+        seen = default;
+        FloorsReached = Math.Max(FloorsReached, floor);
+    }
+
+    /// <summary>Notes the hero's figures, for the floor's line when the floor ends with the scene.</summary>
+    public void Seen(Player hero) => seen = (hero.killedEnemies, hero.coinsNumber, hero.health, hero.startHealth);
+
+    /// <summary>Writes the floor's line, once, with the cause when the hero died on it.</summary>
+    public void EndFloor(Log log, double time, string? cause)
+    {
+        if (!floorOpen) return;
+        floorOpen = false;
+        var text = string.Create(CultureInfo.InvariantCulture,
+            $"{FloorLine}{floorNumber}: {time - floorStartedAt:F1} s, {seen.Kills} kills, {seen.Coins} coins, health {seen.Health}/{seen.Most}");
+        log.Info(cause is null ? text + "." : $"{text}, died: {cause}.");
+    }
+
+    /// <summary>Writes the run's line, once.</summary>
+    public void EndRun(Log log, string heroClass, string? cause, double time, int errors)
+    {
+        if (!RunOpen) return;
+        RunOpen = false;
+        string outcome = cause is null ? "won" : "died: " + cause;
+        log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"{RunLine}{heroClass}: reached floor {FloorsReached}, {outcome}, {time - runStartedAt:F1} s of game time, {errors} errors logged."));
+    }
+}
