@@ -31,9 +31,21 @@ if (args is [CrashBuyBenchmark.ChildVerb, var folder])
     return 0;
 }
 
+// The autoplay tools take arguments of their own: sweep [RUNS [FIRST SEED]], soak [GAME MINUTES].
+if (args is ["sweep", .. var sweep])
+{
+    SweepTool.Run(sweep);
+    return 0;
+}
+if (args is ["soak", .. var soak])
+{
+    SoakTool.Run(soak);
+    return 0;
+}
+
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"usage: Spellcrawl.Bench <{string.Join("|", benchmarks.Keys)}>");
+    Console.Error.WriteLine($"usage: Spellcrawl.Bench <{string.Join("|", benchmarks.Keys)}|sweep [RUNS [FIRST SEED]]|soak [GAME MINUTES]>");
     return 2;
 }
 run();

@@ -30,8 +30,13 @@ public sealed class Autoplayer : IDisposable
     private readonly DeathWatch deathWatch = new();
     private readonly RunLog runLog = new();
     private readonly IDisposable logWatch;
+    private readonly List<Collider2D> hits = [];
     private Scene? scene;
     private const float DefaultRadius = 0.3f;
+    private const float ContainerReach = 1.2f;
+
+    /// <summary>Game seconds on one floor after which the bot owns up that it is stuck and stops.</summary>
+    public const double FloorTimeLimit = 900.0;
 
     private int heroClass;
 
@@ -50,6 +55,9 @@ public sealed class Autoplayer : IDisposable
 
     /// <summary>Runs played to their end.</summary>
     public int RunsFinished { get; private set; }
+
+    /// <summary>Whether the bot has given up on a floor it could not finish; it has asked the game to quit.</summary>
+    public bool Stuck { get; private set; }
 
     /// <summary>Runs that ended at the last floor's final exit.</summary>
     public int Wins { get; private set; }
@@ -128,9 +136,18 @@ public sealed class Autoplayer : IDisposable
         }
         deathWatch.Watch(engine, hero);
         runLog.Seen(hero);
+        if (runLog.FloorSeconds(engine.Clock.Time) > FloorTimeLimit)
+        {
+            // Nothing a player could do would be any different: a run the bot cannot finish ends here.
+            EndRun("stuck");
+            Stuck = true;
+            engine.Application.Quit();
+            return;
+        }
         var at = Flat(hero.Transform.Position);
         float radius = hero.GetComponent<CircleCollider2D>()?.Radius ?? DefaultRadius;
         view.Update(engine, at, dt);
+        if (view.Exit is { } exit && view.RoomAt(exit) is { } finish && view.Visited.Contains(finish)) runLog.ReachedFinishRoom(engine.Log, engine.Clock.Time);
         if (view.Spells?.Decoration is { ActiveInHierarchy: true })
         {
             input.Release();
@@ -150,8 +167,25 @@ public sealed class Autoplayer : IDisposable
         {
             pickups.Plan(view, hero, shoot, at, dt, input);
             goal = pickups.Goal ?? explore.Goal(engine, view, at, radius, dt) ?? view.Exit;
+            // With no enemy to aim at the hands point the way the hero walks: what blocks the way
+            // and is not a wall is a barrel or a chest, which a cast breaks.
+            input.Cast = walk.Blocked || pickups.Breaking;
         }
         input.Move = goal is { } g ? walk.Steer(engine, at, g, radius, dt) : Vector2.Zero;
+        // Held up by a barrel or a chest the paths do not know of: face it, so the cast breaks it.
+        if (input.Cast && walk.Blocked && ContainerBeside(at) is { } container) input.Move = Vector2.Normalize(container - at);
+    }
+
+    private Vector2? ContainerBeside(Vector2 at)
+    {
+        engine.Physics.OverlapCircleAll(at, ContainerReach, hits);
+        foreach (var c in hits)
+        {
+            if (c.IsTrigger || !c.SceneObject.CompareTag(Tags.Barrel)) continue;
+            var p = Flat(c.Transform.Position);
+            if (p != at) return p;
+        }
+        return null;
     }
 
     private void EndRun(string? cause)

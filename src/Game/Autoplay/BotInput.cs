@@ -26,6 +26,9 @@ public sealed class BotInput
     /// <summary>A short press of the cast button: at a pickup it acts instead of casting.</summary>
     public void TapCast() => tapCast = true;
 
+    /// <summary>Lets the cast button up for a frame, then holds it as <see cref="Cast"/> says: a fresh press.</summary>
+    public void PressCastAgain() => castUp = true;
+
     /// <summary>A short press of the ability button.</summary>
     public void TapAbility() => tapAbility = true;
 

@@ -49,8 +49,9 @@ public sealed class ExplorePlanner
         {
             var box = view.Box(unseen[i].Room)!.Value;
             engine.Navigation.FindPath(at, box.Centre, radius, path);
-            // Out of reach, the path ends at the nearest place it can: in another room.
-            if (path.Count == 0 || !box.Contains(path[^1], 1f))
+            // Out of reach, the path ends at the nearest place it can: in another room, or short of
+            // where the hero counts as in this one.
+            if (path.Count == 0 || !box.Contains(path[^1], FloorView.VisitInset))
             {
                 outOfReach[unseen[i].Room] = engine.Clock.Time + RetrySeconds;
                 continue;

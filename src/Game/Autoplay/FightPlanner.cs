@@ -24,6 +24,7 @@ public sealed class FightPlanner
     private const int Directions = 16;
     private const float DryShare = 0.05f, RestedShare = 0.7f;
     private const int SightChecks = 4;
+    private const float UnheardSeconds = 0.2f;
 
     private readonly List<Collider2D> hits = [];
     private readonly List<RaycastHit2D> rayHits = [];
@@ -31,6 +32,7 @@ public sealed class FightPlanner
     private readonly List<(Vector2 At, Vector2 Velocity)> shots = [];
     private float sinceDecision = float.PositiveInfinity;
     private bool resting;
+    private float unheard;
     private Vector2 lastStep;
 
     /// <summary>Where the hero should stand now.</summary>
@@ -53,6 +55,15 @@ public sealed class FightPlanner
         if (hero.mana <= hero.startMana * DryShare) resting = true;
         else if (hero.mana >= hero.startMana * RestedShare) resting = false;
         input.Cast = shoot.target is not null && !resting;
+        // A pickup stood on turns the held button's cast off, and stepping off does not turn it back
+        // on: as a player would, the bot lifts its thumb and presses again.
+        if (input.Cast && !shoot.fire && !shoot.isSpell) unheard += dt;
+        else unheard = 0f;
+        if (unheard > UnheardSeconds)
+        {
+            input.PressCastAgain();
+            unheard = 0f;
+        }
         sinceDecision += dt;
         if (sinceDecision < DecideSeconds) return;
         sinceDecision = 0f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Game.Dungeon;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Hub;
 using Spellcrawl.Game.Run;
@@ -11,13 +12,13 @@ namespace Spellcrawl.Game.Autoplay;
 
 /// <summary>
 /// What the bot knows of the floor it plays: the rooms grown so far with their footprints, which of
-/// them the hero has walked well into, the floor exit once its room stands, and the pickups lying
-/// about, looked up a few times a second.
+/// them the hero has walked well into, the floor exit once its room stands, the pickups lying
+/// about and the chests and barrels, looked up a few times a second.
 /// </summary>
 public sealed class FloorView
 {
-    // Cells from a room's walls that the hero must pass to count as in: where the encounter wakes.
-    private const float VisitInset = 3.5f;
+    /// <summary>Cells from a room's walls that the hero must pass to count as in: where the encounter wakes.</summary>
+    public const float VisitInset = 3.5f;
     private const float ScanSeconds = 0.25f;
 
     private readonly Dictionary<Room, RoomBox> boxes = [];
@@ -50,6 +51,7 @@ public sealed class FloorView
     public List<healPotion> Potions { get; } = [];
     public List<NewSpellAdd> Runes { get; } = [];
     public List<TwoSpellsCreateNew> Altars { get; } = [];
+    public List<BurrelDestroy> Containers { get; } = [];
 
     public IReadOnlyCollection<Room> Visited => visited;
 
@@ -115,6 +117,7 @@ public sealed class FloorView
         Potions.Clear();
         Runes.Clear();
         Altars.Clear();
+        Containers.Clear();
         components.Clear();
         foreach (var root in engine.ActiveScene.Roots) root.GetComponentsInChildren(components);
         foreach (var c in components)
@@ -125,6 +128,7 @@ public sealed class FloorView
                 case healPotion potion: Potions.Add(potion); break;
                 case NewSpellAdd rune: Runes.Add(rune); break;
                 case TwoSpellsCreateNew altar: Altars.Add(altar); break;
+                case BurrelDestroy container: Containers.Add(container); break;
             }
         }
         if (Exit is null)

@@ -29,6 +29,9 @@ public sealed class PathFollower
     /// <summary>Whether the last plan reaches the goal itself, not only the nearest place to it.</summary>
     public bool Reaches { get; private set; }
 
+    /// <summary>Whether the hero has made no way for a while, or is leaning to come free.</summary>
+    public bool Blocked => unstickFor > 0f || stillFor > StuckSeconds / 2f;
+
     /// <summary>How many times the hero has been found stuck since the last reset.</summary>
     public int StuckCount { get; private set; }
 

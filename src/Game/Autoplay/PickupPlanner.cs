@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Core;
@@ -7,7 +8,8 @@ namespace Spellcrawl.Game.Autoplay;
 
 /// <summary>
 /// Between fights: the coins and (when hurt) hearts lying near, the potions and runes the hero can
-/// afford and has use for, and an altar while both hands hold a spell. The nearest worth having is
+/// afford and has use for, an altar while both hands hold a spell, and chests, broken open by
+/// casting at them (with no enemy about, the hands aim the way the hero walks). The nearest worth having is
 /// walked to; one that needs the cast button gets a tap once the hero stands on it. A pickup that
 /// will not come (out of reach, or refusing the tap) is left alone for the rest of the floor.
 /// </summary>
@@ -19,6 +21,7 @@ public sealed class PickupPlanner
     private const int MostTaps = 4;
     private const float MostSecondsWalking = 8f;
     private const int PotionHeals = 20;
+    private const float BreakingDistance = 2f;
 
     private readonly HashSet<Behaviour> refused = [];
     private Behaviour? chosen;
@@ -27,6 +30,9 @@ public sealed class PickupPlanner
 
     /// <summary>Where the hero walks for the pickup it is after, or null when there is none worth it.</summary>
     public Vector2? Goal { get; private set; }
+
+    /// <summary>Whether the hero stands at a chest, leaning into it with the cast button down.</summary>
+    public bool Breaking { get; private set; }
 
     /// <summary>The altar the hero last tapped at, whose panel may be open.</summary>
     public TwoSpellsCreateNew? Altar { get; private set; }
@@ -37,6 +43,7 @@ public sealed class PickupPlanner
         chosen = null;
         Altar = null;
         Goal = null;
+        Breaking = false;
     }
 
     /// <summary>Chooses the pickup to go for and, standing on it, taps the cast button.</summary>
@@ -53,10 +60,18 @@ public sealed class PickupPlanner
         if (chosen is null)
         {
             Goal = null;
+            Breaking = false;
             return;
         }
         var spot = Flat(chosen.Transform.Position);
         Goal = spot;
+        Breaking = chosen is BurrelDestroy && Vector2.Distance(at, spot) < BreakingDistance;
+        if (chosen is BurrelDestroy)
+        {
+            walking += dt;
+            if (walking > MostSecondsWalking) Refuse();
+            return;
+        }
         if (Vector2.Distance(at, spot) > OnIt || chosen is CoinNumber)
         {
             walking += dt;
@@ -80,6 +95,7 @@ public sealed class PickupPlanner
         if (chosen is not null) refused.Add(chosen);
         chosen = null;
         Goal = null;
+        Breaking = false;
     }
 
     private Behaviour? Choose(FloorView view, Player hero, PlayerShoot shoot, Vector2 at)
@@ -98,6 +114,7 @@ public sealed class PickupPlanner
         foreach (var b in view.Potions) Consider(b);
         foreach (var b in view.Runes) Consider(b);
         foreach (var b in view.Altars) Consider(b);
+        foreach (var b in view.Containers) Consider(b);
         return best;
     }
 
@@ -108,6 +125,7 @@ public sealed class PickupPlanner
         // A rune goes into an empty hand; with both full it would only trade the active spell for a stranger.
         NewSpellAdd rune => rune.newBullet is not null && !SceneObject.Alive(shoot.bullets[1]?.SceneObject)
             && (!rune.isCount || hero.coinsNumber >= rune.count),
+        BurrelDestroy container => container.chest && container.health > 0,
         TwoSpellsCreateNew altar => !altar.isCreated && SceneObject.Alive(shoot.bullets[0]?.SceneObject) && SceneObject.Alive(shoot.bullets[1]?.SceneObject),
         _ => false,
     };

@@ -10,11 +10,11 @@ namespace Spellcrawl.Game.Autoplay;
 /// </summary>
 public sealed class RunLog
 {
-    public const string FloorLine = "Autoplay floor ", RunLine = "Autoplay run ";
+    public const string FloorLine = "Autoplay floor ", RunLine = "Autoplay run ", FinishRoomLine = "Autoplay reached the finish room of floor ";
 
     private double floorStartedAt, runStartedAt;
     private int floorNumber;
-    private bool floorOpen;
+    private bool floorOpen, finishRoomSeen;
     private (int Kills, int Coins, int Health, int Most) seen;
 
     /// <summary>The deepest floor entered this run, 0 before the first.</summary>
@@ -35,12 +35,24 @@ public sealed class RunLog
         floorNumber = floor;
         floorStartedAt = time;
         floorOpen = true;
+        finishRoomSeen = false;
         seen = default;
         FloorsReached = Math.Max(FloorsReached, floor);
     }
 
+    /// <summary>Game seconds spent on the current floor.</summary>
+    public double FloorSeconds(double time) => floorOpen ? time - floorStartedAt : 0.0;
+
     /// <summary>Notes the hero's figures, for the floor's line when the floor ends with the scene.</summary>
     public void Seen(Player hero) => seen = (hero.killedEnemies, hero.coinsNumber, hero.health, hero.startHealth);
+
+    /// <summary>Notes, once a floor, that the hero has walked into the room of the floor's exit (the last floor's holds its boss).</summary>
+    public void ReachedFinishRoom(Log log, double time)
+    {
+        if (!floorOpen || finishRoomSeen) return;
+        finishRoomSeen = true;
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"{FinishRoomLine}{floorNumber} after {time - floorStartedAt:F1} s."));
+    }
 
     /// <summary>Writes the floor's line, once, with the cause when the hero died on it.</summary>
     public void EndFloor(Log log, double time, string? cause)

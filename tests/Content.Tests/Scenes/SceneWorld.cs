@@ -9,9 +9,9 @@ namespace Spellcrawl.Content.Tests.Scenes;
 /// <summary>A test world running one of the game's scenes from the real build list.</summary>
 public static class SceneWorld
 {
-    public static TestWorld Load(int buildIndex, int frames = 1)
+    public static TestWorld Load(int buildIndex, int frames = 1, int seed = 1)
     {
-        var world = new TestWorld();
+        var world = new TestWorld(seed);
         // As the game's launcher does: the scenes read their texts from the content's resources.
         ContentResources.AddTo(world.Engine.Resources);
         world.Engine.Scenes.SetBuildList(BuildList.Create(SpriteSheets.Load()));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
+using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Storage;
 
 namespace Spellcrawl.Platform.Tests.Hosting;
@@ -56,5 +57,28 @@ public class HeadlessRunnerTests
         var engine = new Engine(new EngineOptions { RethrowExceptions = true });
         engine.ActiveScene.Create("w").AddComponent<Wanderer>().QuitAfter = 25;
         Assert.Equal(25, HeadlessRunner.Run(engine, frames: null));
+    }
+
+    /// <summary>Counts the frames in which the space key reads as down.</summary>
+    private sealed class KeyWatcher : Behaviour
+    {
+        public readonly List<long> DownInFrames = [];
+
+        protected internal override void Update()
+        {
+            if (Input.Keyboard.IsDown(Key.Space)) DownInFrames.Add(Engine.Clock.FrameCount);
+        }
+    }
+
+    [Fact]
+    public void The_feed_runs_before_each_frame_and_that_frame_reads_what_it_wrote()
+    {
+        var engine = new Engine(new EngineOptions { RethrowExceptions = true });
+        var watcher = engine.ActiveScene.Create("w").AddComponent<KeyWatcher>();
+        long fed = 0;
+        // Down in the third and fourth feeds only.
+        HeadlessRunner.Run(engine, frames: 6, feed: () => engine.Input.Keyboard.Set(Key.Space, ++fed is 3 or 4));
+        Assert.Equal(6, fed);
+        Assert.Equal([3L, 4L], watcher.DownInFrames);
     }
 }
