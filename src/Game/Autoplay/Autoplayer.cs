@@ -34,6 +34,7 @@ public sealed class Autoplayer : IDisposable
     private Scene? scene;
     private const float DefaultRadius = 0.3f;
     private const float ContainerReach = 1.2f;
+    private const float BreakingMana = 0.3f;
 
     /// <summary>Game seconds on one floor after which the bot owns up that it is stuck and stops.</summary>
     public const double FloorTimeLimit = 900.0;
@@ -134,7 +135,7 @@ public sealed class Autoplayer : IDisposable
             if (!input.Busy) menus.Death(engine, input);
             return;
         }
-        deathWatch.Watch(engine, hero);
+        deathWatch.Watch(engine, hero, view.Hazards);
         runLog.Seen(hero);
         if (runLog.FloorSeconds(engine.Clock.Time) > FloorTimeLimit)
         {
@@ -160,7 +161,8 @@ public sealed class Autoplayer : IDisposable
         Vector2? goal;
         if (FightPlanner.Living(shoot) > 0)
         {
-            fight.Plan(engine, hero, shoot, at, radius, dt, input);
+            var room = view.RoomAt(at) is { } r ? view.Box(r) : null;
+            fight.Plan(engine, hero, shoot, at, radius, dt, room?.Centre ?? at, view.Hazards, input);
             goal = fight.Goal;
         }
         else
@@ -169,7 +171,8 @@ public sealed class Autoplayer : IDisposable
             goal = pickups.Goal ?? explore.Goal(engine, view, at, radius, dt) ?? view.Exit;
             // With no enemy to aim at the hands point the way the hero walks: what blocks the way
             // and is not a wall is a barrel or a chest, which a cast breaks.
-            input.Cast = walk.Blocked || pickups.Breaking;
+            // Not cast dry, though: a held button keeps the mana from coming back.
+            input.Cast = (walk.Blocked || pickups.Breaking) && hero.mana > hero.startMana * BreakingMana;
         }
         input.Move = goal is { } g ? walk.Steer(engine, at, g, radius, dt) : Vector2.Zero;
         // Held up by a barrel or a chest the paths do not know of: face it, so the cast breaks it.

@@ -7,11 +7,11 @@ namespace Spellcrawl.Game.Autoplay;
 
 /// <summary>
 /// Keeps an eye on the hero's health to say what killed it: at every loss, the shot or the enemy
-/// nearest to it then, or a trap or blast when neither is close.
+/// nearest to it then (spikes and acid first), or a blast when none is close.
 /// </summary>
 public sealed class DeathWatch
 {
-    private const float ShotReach = 1.5f, EnemyReach = 2.5f;
+    private const float ShotReach = 1.5f, EnemyReach = 4f, HazardReach = 1f;
 
     private int lastHealth = int.MinValue;
 
@@ -25,16 +25,18 @@ public sealed class DeathWatch
     }
 
     /// <summary>Looks at the hero after a frame; a loss of health is put down to what stands nearest.</summary>
-    public void Watch(Engine engine, Player hero)
+    public void Watch(Engine engine, Player hero, List<Vector2> hazards)
     {
         int health = hero.health;
-        if (lastHealth != int.MinValue && health < lastHealth) Cause = Nearest(engine, hero);
+        if (lastHealth != int.MinValue && health < lastHealth) Cause = Nearest(engine, hero, hazards);
         lastHealth = health;
     }
 
-    private static string Nearest(Engine engine, Player hero)
+    private static string Nearest(Engine engine, Player hero, List<Vector2> hazards)
     {
         var at = hero.Transform.Position;
+        foreach (var hazard in hazards)
+            if (Vector2.Distance(hazard, new Vector2(at.X, at.Y)) < HazardReach) return "spikes or acid";
         string? shot = null;
         float shotDistance = ShotReach;
         foreach (var root in engine.ActiveScene.Roots)
@@ -60,6 +62,6 @@ public sealed class DeathWatch
                 enemy = e.SceneObject.Name;
             }
         }
-        return enemy ?? "a trap or a blast";
+        return enemy ?? "a blast or an unseen hit";
     }
 }

@@ -10,8 +10,9 @@ namespace Spellcrawl.Game.Autoplay;
 /// <summary>
 /// The fight in the hero's room: picks a spot a step or two away that keeps the nearest enemy in
 /// casting range but out of reach (further from shooters, close with a blade), away from the other
-/// enemies and out of the way of the shots in the air and of the walls; the cast button stays down
-/// while the hero has a target; the class ability goes off when it helps.
+/// enemies, off spikes and acid, and out of the way of the shots in the air and of the walls; the cast button stays down
+/// while the hero has a target; the class ability goes off when it helps. A fight that goes nowhere
+/// for a few seconds sends the hero elsewhere in the room for a moment.
 /// </summary>
 public sealed class FightPlanner
 {
@@ -25,6 +26,8 @@ public sealed class FightPlanner
     private const float DryShare = 0.05f, RestedShare = 0.7f;
     private const int SightChecks = 4;
     private const float UnheardSeconds = 0.2f;
+    private const float StaleSeconds = 6f, ShakeUpSeconds = 2.5f;
+    private const float HazardReach = 1.3f;
 
     private readonly List<Collider2D> hits = [];
     private readonly List<RaycastHit2D> rayHits = [];
@@ -32,6 +35,9 @@ public sealed class FightPlanner
     private readonly List<(Vector2 At, Vector2 Velocity)> shots = [];
     private float sinceDecision = float.PositiveInfinity;
     private bool resting;
+    private float stale, shakeUp, lastHealth = float.PositiveInfinity;
+    private List<Enemy>? watchedList;
+    private List<Vector2> hazards = [];
     private float unheard;
     private Vector2 lastStep;
 
@@ -48,8 +54,10 @@ public sealed class FightPlanner
     }
 
     /// <summary>Decides the spot, the cast button and the ability for this frame.</summary>
-    public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, BotInput input)
+    public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, Vector2 roomCentre, List<Vector2> hazards, BotInput input)
     {
+        this.hazards = hazards;
+        WatchProgress(shoot, dt);
         // Mana comes back only while the button is up, so the hero casts it dry and then waits for
         // most of it, walking the while.
         if (hero.mana <= hero.startMana * DryShare) resting = true;
@@ -93,6 +101,15 @@ public sealed class FightPlanner
             }
         }
         spots.Sort(static (a, b) => b.Score.CompareTo(a.Score));
+        if (shakeUp > 0f)
+        {
+            // The fight has gone nowhere from here (a wall in the way, a corner, a foe out of reach):
+            // the hero tries the middle of the room, or the spot furthest from the enemy.
+            Goal = Vector2.Distance(at, roomCentre) > 2f ? roomCentre : Furthest(target);
+            lastStep = Vector2.Zero;
+            UseAbility(hero, shoot, nearestDistance, ShotDanger(at), input);
+            return;
+        }
         // Shots stop at walls: of the best spots, the first that sees the enemy; if none does,
         // round the wall towards it.
         Goal = target;
@@ -106,6 +123,41 @@ public sealed class FightPlanner
         UseAbility(hero, shoot, nearestDistance, ShotDanger(at), input);
     }
 
+    // The room's enemies' health, summed: when it stays put for a while the hero moves elsewhere.
+    private void WatchProgress(PlayerShoot shoot, float dt)
+    {
+        float health = 0f;
+        foreach (var e in shoot.enemiList)
+            if (SceneObject.Alive(e.SceneObject)) health += e.health;
+        shakeUp = Math.Max(0f, shakeUp - dt);
+        if (health < lastHealth - 0.01f || shoot.enemiList != watchedList)
+        {
+            watchedList = shoot.enemiList;
+            lastHealth = health;
+            stale = 0f;
+            return;
+        }
+        lastHealth = Math.Min(lastHealth, health);
+        stale += dt;
+        if (stale < StaleSeconds) return;
+        stale = 0f;
+        shakeUp = ShakeUpSeconds;
+    }
+
+    private Vector2 Furthest(Vector2 from)
+    {
+        var best = spots[0].At;
+        float bestDistance = 0f;
+        foreach (var (spot, _) in spots)
+        {
+            float d = Vector2.Distance(spot, from);
+            if (d <= bestDistance) continue;
+            bestDistance = d;
+            best = spot;
+        }
+        return best;
+    }
+
     private float Score(Engine engine, PlayerShoot shoot, Vector2 spot, Vector2 target, float want, float radius, Vector2 direction)
     {
         if (direction != Vector2.Zero && Blocked(engine, spot, radius)) return float.NegativeInfinity;
@@ -117,6 +169,11 @@ public sealed class FightPlanner
             if (d < Crowding) score -= 6f * (Crowding - d);
         }
         score -= 10f * ShotDanger(spot);
+        foreach (var hazard in hazards)
+        {
+            float d = Vector2.Distance(spot, hazard);
+            if (d < HazardReach) score -= 8f * (HazardReach - d);
+        }
         // Holding a line keeps the hero from dithering between two spots as good as each other.
         if (direction != Vector2.Zero && Vector2.Dot(direction, lastStep) > 0.9f) score += 0.3f;
         return score;

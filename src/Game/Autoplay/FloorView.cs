@@ -53,6 +53,9 @@ public sealed class FloorView
     public List<TwoSpellsCreateNew> Altars { get; } = [];
     public List<BurrelDestroy> Containers { get; } = [];
 
+    /// <summary>Where the armed spike traps and the acid stand, which bite whoever stands on them.</summary>
+    public List<Vector2> Hazards { get; } = [];
+
     public IReadOnlyCollection<Room> Visited => visited;
 
     /// <summary>Finds the floor's parts in a newly loaded scene; false when it is no floor.</summary>
@@ -111,6 +114,8 @@ public sealed class FloorView
         return null;
     }
 
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
     private void Scan(Engine engine)
     {
         Drops.Clear();
@@ -118,6 +123,7 @@ public sealed class FloorView
         Runes.Clear();
         Altars.Clear();
         Containers.Clear();
+        Hazards.Clear();
         components.Clear();
         foreach (var root in engine.ActiveScene.Roots) root.GetComponentsInChildren(components);
         foreach (var c in components)
@@ -129,6 +135,8 @@ public sealed class FloorView
                 case NewSpellAdd rune: Runes.Add(rune); break;
                 case TwoSpellsCreateNew altar: Altars.Add(altar); break;
                 case BurrelDestroy container: Containers.Add(container); break;
+                case spike { start: true } trap: Hazards.Add(Flat(trap.Transform.Position)); break;
+                case AcidZone acid: Hazards.Add(Flat(acid.Transform.Position)); break;
             }
         }
         if (Exit is null)

@@ -15,7 +15,7 @@ public sealed class PathFollower
     private const float CornerReached = 0.2f;
     private const float StuckSeconds = 1.2f;
     private const float StuckDistance = 0.3f;
-    private const float UnstickSeconds = 0.4f;
+    private const float UnstickSeconds = 0.6f;
     private const float NarrowShare = 0.3f;
 
     private readonly List<Vector2> corners = [];
@@ -24,7 +24,7 @@ public sealed class PathFollower
     private int next;
     private Vector2 watchedFrom;
     private float stillFor, unstickFor;
-    private int unstickSide = 1;
+    private int unstickTurn;
 
     /// <summary>Whether the last plan reaches the goal itself, not only the nearest place to it.</summary>
     public bool Reaches { get; private set; }
@@ -76,7 +76,14 @@ public sealed class PathFollower
         if (unstickFor > 0f)
         {
             unstickFor -= dt;
-            return Vector2.Normalize(lean + unstickSide * new Vector2(-lean.Y, lean.X) * 1.5f);
+            // Left, right, then back the way it came: wedged between two things, a sideways lean
+            // only presses the hero into the other.
+            return (unstickTurn % 3) switch
+            {
+                0 => Vector2.Normalize(lean + new Vector2(-lean.Y, lean.X) * 1.5f),
+                1 => Vector2.Normalize(lean - new Vector2(-lean.Y, lean.X) * 1.5f),
+                _ => -lean,
+            };
         }
         if (Vector2.Distance(at, watchedFrom) > StuckDistance)
         {
@@ -88,7 +95,7 @@ public sealed class PathFollower
         if (stillFor < StuckSeconds) return lean;
         stillFor = 0f;
         StuckCount++;
-        unstickSide = -unstickSide;
+        unstickTurn++;
         unstickFor = UnstickSeconds;
         planAge = float.PositiveInfinity;
         return lean;
