@@ -5,12 +5,12 @@ namespace Spellcrawl.Game.Autoplay;
 
 /// <summary>
 /// What the bot's hands do this frame, written to the engine's input devices as a player's would be:
-/// the pad's left stick walks, Space casts, E uses the class ability, and the mouse clicks menu
+/// the pad's left stick walks, Space casts, Q swaps spells, E uses the class ability, and the mouse clicks menu
 /// buttons where they stand on the screen. A tap or a click goes down in one frame and up in the next.
 /// </summary>
 public sealed class BotInput
 {
-    private bool tapCast, tapAbility, castUp, abilityUp, clickUp;
+    private bool tapCast, tapAbility, tapSwap, castUp, abilityUp, swapUp, clickUp;
     private Vector2? click;
     private Vector2 clickedAt;
 
@@ -32,11 +32,14 @@ public sealed class BotInput
     /// <summary>A short press of the ability button.</summary>
     public void TapAbility() => tapAbility = true;
 
+    /// <summary>A short press of the swap button, which brings the spell in reserve forward.</summary>
+    public void TapSwap() => tapSwap = true;
+
     /// <summary>Clicks the left mouse button at a window pixel.</summary>
     public void Click(Vector2 windowPixel) => click = windowPixel;
 
     /// <summary>True while a click or a tap is still on its way down and up.</summary>
-    public bool Busy => click is not null || clickUp || tapCast || castUp || tapAbility || abilityUp;
+    public bool Busy => click is not null || clickUp || tapCast || castUp || tapAbility || abilityUp || tapSwap || swapUp;
 
     /// <summary>Lets go of everything.</summary>
     public void Release()
@@ -55,6 +58,7 @@ public sealed class BotInput
 
         input.Keyboard.Set(Key.Space, Press(input.Keyboard, Key.Space, Cast, ref tapCast, ref castUp));
         input.Keyboard.Set(Key.E, Press(input.Keyboard, Key.E, HoldAbility, ref tapAbility, ref abilityUp));
+        input.Keyboard.Set(Key.Q, Press(input.Keyboard, Key.Q, false, ref tapSwap, ref swapUp));
 
         var mouse = input.Mouse;
         if (clickUp)

@@ -12,7 +12,8 @@ namespace Spellcrawl.Game.Autoplay;
 /// casting range but out of reach (further from shooters, close with a blade), away from the other
 /// enemies, off spikes and acid, and out of the way of the shots in the air and of the walls; the cast button stays down
 /// while the hero has a target; the class ability goes off when it helps. A fight that goes nowhere
-/// for a few seconds sends the hero elsewhere in the room for a moment.
+/// for a few seconds sends the hero elsewhere in the room for a moment, and every second time
+/// brings the spell in reserve forward.
 /// </summary>
 public sealed class FightPlanner
 {
@@ -36,6 +37,7 @@ public sealed class FightPlanner
     private float sinceDecision = float.PositiveInfinity;
     private bool resting;
     private float stale, shakeUp, lastHealth = float.PositiveInfinity;
+    private int shakeUps;
     private List<Enemy>? watchedList;
     private List<Vector2> hazards = [];
     private float unheard;
@@ -57,7 +59,12 @@ public sealed class FightPlanner
     public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, Vector2 roomCentre, List<Vector2> hazards, BotInput input)
     {
         this.hazards = hazards;
-        WatchProgress(shoot, dt);
+        if (WatchProgress(shoot, dt) && ++shakeUps % 2 == 0 && SceneObject.Alive(shoot.bullets[1]?.SceneObject))
+        {
+            // Moving about has not helped either: the spell in hand may be one that cannot reach
+            // this foe (a blade for a flier, a ward for a shooter); the other one gets a turn.
+            input.TapSwap();
+        }
         // Mana comes back only while the button is up, so the hero casts it dry and then waits for
         // most of it, walking the while.
         if (hero.mana <= hero.startMana * DryShare) resting = true;
@@ -124,7 +131,8 @@ public sealed class FightPlanner
     }
 
     // The room's enemies' health, summed: when it stays put for a while the hero moves elsewhere.
-    private void WatchProgress(PlayerShoot shoot, float dt)
+    // True when it has just been found stale.
+    private bool WatchProgress(PlayerShoot shoot, float dt)
     {
         float health = 0f;
         foreach (var e in shoot.enemiList)
@@ -135,13 +143,14 @@ public sealed class FightPlanner
             watchedList = shoot.enemiList;
             lastHealth = health;
             stale = 0f;
-            return;
+            return false;
         }
         lastHealth = Math.Min(lastHealth, health);
         stale += dt;
-        if (stale < StaleSeconds) return;
+        if (stale < StaleSeconds) return false;
         stale = 0f;
         shakeUp = ShakeUpSeconds;
+        return true;
     }
 
     private Vector2 Furthest(Vector2 from)
