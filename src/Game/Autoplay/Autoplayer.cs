@@ -57,17 +57,11 @@ public sealed class Autoplayer : IDisposable
     /// <summary>Runs played to their end.</summary>
     public int RunsFinished { get; private set; }
 
-    /// <summary>Whether the bot has given up on a floor it could not finish; it has asked the game to quit.</summary>
-    public bool Stuck { get; private set; }
-
     /// <summary>Runs that ended at the last floor's final exit.</summary>
     public int Wins { get; private set; }
 
     /// <summary>Rooms the hero has walked into on this floor.</summary>
     public int RoomsVisited => view.Visited.Count;
-
-    /// <summary>The deepest floor entered in the current or last run.</summary>
-    public int FloorsReached => runLog.FloorsReached;
 
     /// <summary>Looks at the scene and sets the input devices for the frame about to run.</summary>
     public void BeforeFrame()
@@ -128,7 +122,9 @@ public sealed class Autoplayer : IDisposable
             if (!input.Busy) menus.Victory(engine, input);
             return;
         }
-        if (!hero.SceneObject.ActiveSelf || hero.health <= 0)
+        // The advert's reward brings the hero back before the advert is off the screen, and while
+        // it is on, it takes every key and click: it is closed first, whatever else goes on.
+        if (!hero.SceneObject.ActiveSelf || hero.health <= 0 || engine.Adverts.Showing is not null)
         {
             input.Release();
             if (hero.Results is { ActiveInHierarchy: true }) EndRun(deathWatch.Cause ?? "unknown");
@@ -141,7 +137,6 @@ public sealed class Autoplayer : IDisposable
         {
             // Nothing a player could do would be any different: a run the bot cannot finish ends here.
             EndRun("stuck");
-            Stuck = true;
             engine.Application.Quit();
             return;
         }

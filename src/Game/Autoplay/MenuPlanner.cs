@@ -38,18 +38,17 @@ public sealed class MenuPlanner
         return owned;
     }
 
-    /// <summary>Steps through the hub towards a new run with this class; true when a click was made.</summary>
-    public bool Hub(Engine engine, int heroClass, BotInput input)
+    /// <summary>Steps through the hub towards a new run with this class, a click at a time.</summary>
+    public void Hub(Engine engine, int heroClass, BotInput input)
     {
-        if (!Ready(engine.Clock.UnscaledDeltaTime)) return false;
-        if (Press(engine, input, "English")) return true;
+        if (!Ready(engine.Clock.UnscaledDeltaTime) || Press(engine, input, "English")) return;
         if (!classChosen && Press(engine, input, ClassButtons[heroClass]))
         {
             classChosen = true;
-            return true;
+            return;
         }
-        if (classChosen && Press(engine, input, "Start Run")) return true;
-        return Press(engine, input, "Play");
+        if (classChosen && Press(engine, input, "Start Run")) return;
+        Press(engine, input, "Play");
     }
 
     /// <summary>After a death: the revival the wallet or an advert pays for, else the results and the hub.</summary>

@@ -26,21 +26,14 @@ public sealed class PathFollower
     private float stillFor, unstickFor;
     private int unstickTurn;
 
-    /// <summary>Whether the last plan reaches the goal itself, not only the nearest place to it.</summary>
-    public bool Reaches { get; private set; }
-
     /// <summary>Whether the hero has made no way for a while, or is leaning to come free.</summary>
     public bool Blocked => unstickFor > 0f || stillFor > StuckSeconds / 2f;
-
-    /// <summary>How many times the hero has been found stuck since the last reset.</summary>
-    public int StuckCount { get; private set; }
 
     /// <summary>Forgets the path, so the next walk plans afresh.</summary>
     public void Reset()
     {
         corners.Clear();
         planAge = float.PositiveInfinity;
-        StuckCount = 0;
         stillFor = 0f;
     }
 
@@ -50,10 +43,9 @@ public sealed class PathFollower
         planAge += dt;
         if (planAge >= ReplanSeconds || Vector2.Distance(goal, plannedGoal) > GoalMoves)
         {
-            Reaches = engine.Navigation.FindPath(at, goal, radius, corners);
             // The grid grows walls by the whole radius, which closes gaps a body slides through:
             // a goal beyond one is tried again with walls grown less.
-            if (!Reaches) Reaches = engine.Navigation.FindPath(at, goal, radius * NarrowShare, corners);
+            if (!engine.Navigation.FindPath(at, goal, radius, corners)) engine.Navigation.FindPath(at, goal, radius * NarrowShare, corners);
             plannedGoal = goal;
             planAge = 0f;
             next = 0;
@@ -94,7 +86,6 @@ public sealed class PathFollower
         stillFor += dt;
         if (stillFor < StuckSeconds) return lean;
         stillFor = 0f;
-        StuckCount++;
         unstickTurn++;
         unstickFor = UnstickSeconds;
         planAge = float.PositiveInfinity;

@@ -84,6 +84,8 @@ public class AutoplayTests
             Assert.Equal(ReadStatus.Read, world.Engine.Files.ReadRecord(SaveFiles.Wallet, out Money after));
             Assert.Equal(walletAfter, after.money);
 
+            // An advert left on the screen would take every key and click from then on.
+            Assert.True(Play(world, bot, () => world.Engine.Adverts.Showing is null, maxFrames: 60 * 2), "the advert was left on the screen");
             var from = hero.Transform.Position;
             Assert.True(Play(world, bot, () => Vector3.Distance(hero.Transform.Position, from) >= 2f, maxFrames: 60 * 10), "the hero stood still after its revival");
             Assert.Empty(Errors(world));
