@@ -30,7 +30,7 @@ public sealed record FloorsFile(IReadOnlyList<FloorDefinition> Floors) : IShared
 }
 
 /// <summary>
-/// One floor: its title, its look (the tint its tiles are recoloured with, its rooms' glow and its
+/// One floor: its title (a localization key), its look (the tint its tiles are recoloured with, its rooms' glow and its
 /// overall light, the props its prop spots draw from, the last one a spare the draw never takes
 /// unless alone), its rooms by map name, its room budget and chance of a big room, how many
 /// first-wave enemies a plain and a big room place, and its enemy set: first-wave and second-wave

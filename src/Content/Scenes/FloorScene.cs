@@ -28,10 +28,11 @@ public static class FloorScene
 
     /// <summary>The scene of a floor (counted from 1) as the build list holds it.</summary>
     public static SceneDefinition Definition(GameAssets assets, int floor) =>
-        new(assets.Floors.Floors[floor - 1].Title, scene => Build(scene, assets, floor));
+        new($"Floor {floor}", scene => Build(scene, assets, floor));
 
     public static void Build(Scene scene, GameAssets assets, int floor)
     {
+        FloorParts.Language(scene);
         var definition = assets.Floors.Floors[floor - 1];
         var overlay = Overlay(scene, definition.Title);
         var dress = FloorLook.Dress(assets, floor, overlay);
@@ -87,9 +88,8 @@ public static class FloorScene
         var canvas = UiMakers.Canvas(scene, "Fade", OverlayOrder).Transform;
         var overlay = UiMakers.Image(UiMakers.Fill(scene, canvas, "Screen Background"), Black);
         overlay.RaycastTarget = false;
-        var label = UiMakers.Rect(scene, canvas, "Floor Title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(1200f, 160f));
-        var text = UiMakers.Label(label, title, 110f, UiMakers.Gold, bold: true);
-        text.RaycastTarget = false;
+        var label = UiMakers.Rect(scene, canvas, "Floor Title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(1800f, 160f));
+        var text = Widgets.Localized(label, title, 96f, UiMakers.Gold, bold: true);
         label.AddComponent<new_levelText>().levelText = text;
         return overlay;
     }
