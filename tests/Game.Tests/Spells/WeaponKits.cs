@@ -1,6 +1,6 @@
-using Spellcrawl.Platform.Audio;
 using System.Numerics;
 using Spellcrawl.Game.Spells;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering.Effects;
