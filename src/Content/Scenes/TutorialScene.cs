@@ -179,7 +179,8 @@ public static class TutorialScene
         wave.bonusRoom = true;
         (wave.light2d, wave.lightIntencity) = ([glow], [RoomTemplateBuilder.GlowIntensity]);
 
-        var altar = scene.Engine.Instantiate(assets.Props.Altar.SceneObject, at, Quaternion.Identity);
+        var altar = Template.Copy(assets.Props.Altar.SceneObject);
+        altar.Transform.SetParent(hall.Transform, worldPositionStays: false);
         var fuse = altar.GetComponent<Game.Spells.TwoSpellsCreateNew>()!;
         fuse.wave = wave;
         fuse.spells = [.. fusion.Slots];
