@@ -5,6 +5,7 @@ using Spellcrawl.Content.Ui;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Shell;
 using Spellcrawl.Game.Tutorial;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
@@ -54,6 +55,10 @@ public static class TutorialScene
         Rogue(parts.Data, assets);
         var ability = parts.Hud.AbilityButton.SceneObject;
         ability.SetActive(false);
+
+        // The tutorial may be the first scene a player sees: it reads the stored language, or asks.
+        var language = scene.Create("Language").AddComponent<LanguageButton>();
+        language.LanguageStartUI = SettingsPanel.LanguageChoice(scene, language);
 
         var task = TutorialScreens.Task(scene);
         var screen = TutorialScreens.Screen(scene, "Tutorial Screen");

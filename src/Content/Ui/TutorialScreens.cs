@@ -32,11 +32,11 @@ public static class TutorialScreens
     public static TutorialTask Task(Scene scene)
     {
         var canvas = UiMakers.Canvas(scene, "Tutorial Task", TaskOrder);
-        var frame = UiMakers.Rect(scene, canvas.Transform, "Task Frame", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(840f, 130f));
+        var frame = UiMakers.Rect(scene, canvas.Transform, "Task Frame", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(70f, -28f), new Vector2(760f, 130f));
         UiMakers.Image(frame, Rim).RaycastTarget = false;
-        var face = Widgets.At(scene, frame.Transform, "Face", Vector2.Zero, new Vector2(824f, 114f));
+        var face = Widgets.At(scene, frame.Transform, "Face", Vector2.Zero, new Vector2(744f, 114f));
         UiMakers.Image(face, Face).RaycastTarget = false;
-        var line = Widgets.At(scene, face.Transform, "Task Line", Vector2.Zero, new Vector2(790f, 110f));
+        var line = Widgets.At(scene, face.Transform, "Task Line", Vector2.Zero, new Vector2(710f, 110f));
         Widgets.Localized(line, "", 36f, UiMakers.Gold, bold: true);
         frame.SetActive(false);
         return new TutorialTask(frame, line);

@@ -74,8 +74,10 @@ public class TutorialSceneTests
     [Fact]
     public void A_player_following_the_texts_walks_the_tutorial_from_the_first_step_to_the_stairs_and_back_to_the_hub()
     {
-        using var world = SceneWorld.Load(BuildIndex.Tutorial);
+        using var world = SceneWorld.Load(BuildIndex.Tutorial, frames: 2);
         var lesson = Open(world);
+        // The tutorial as the very first scene asks for the language, as the hub does.
+        Press(world, SceneWorld.All<Button>(world.Scene).Single(b => b.SceneObject.Name == "English"));
         Assert.Equal(0, lesson.Hero.playerIndex);
         Assert.True(lesson.Shoot.bullets.All(s => s is not null));
 
