@@ -22,6 +22,7 @@ var benchmarks = new Dictionary<string, Action>
     ["minimap"] = MinimapBenchmark.Run,
     ["crashbuy"] = CrashBuyBenchmark.Run,
     ["weapons"] = WeaponsBenchmark.Run,
+    ["boss"] = BossBenchmark.Run,
 };
 
 // The crash bench's own child process, which it kills part-way through its purchases.
