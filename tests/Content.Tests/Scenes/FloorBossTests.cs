@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Tests.Floors;
 using Spellcrawl.Game.Dungeon;
@@ -6,6 +7,7 @@ using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Hub;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Storage;
 using Spellcrawl.TestKit;
@@ -87,6 +89,28 @@ public class FloorBossTests
         world.Step();
         Assert.True(exit.SceneObject.ActiveInHierarchy);
         Assert.True(world.StepUntil(() => exit.finished, 30));
+    }
+
+    [Fact]
+    public void The_boss_is_heard_at_every_salvo_and_warp_and_its_dash_charges_with_a_sound_of_its_own()
+    {
+        var (world, finish) = FloorBoss.Grow(BuildIndex.LastFloor);
+        using var _ = world;
+        var boss = FloorBoss.Encounter(finish)!.ListOfEnemies[0];
+        FloorBoss.WalkIn(world, finish);
+        var stage = boss.GetComponent<BossStage>()!;
+        var voice = boss.GetComponent<BossVoice>()!;
+        int Heard(AudioClip? clip) => world.AudioBackend.Played.Count(p => p.Clip == clip);
+
+        int salvo = stage.StageNumbersWithBullets[0];
+        (stage.currentState, stage.StageNumbers, stage.timeBetweenStages) = (salvo, [stage.TeleportStages[0]], 0f);
+        Assert.True(world.StepUntil(() => stage.currentState != salvo, 60 * 10));
+        Assert.Equal(stage.MaxBulletSpawnNumbers[salvo], Heard(voice.Volley));
+        Assert.True(world.StepUntil(() => Heard(voice.Warp) == 2, 60 * 10));
+
+        var dash = boss.GetComponent<EnemyDash>()!;
+        Assert.Same(voice.Charge, dash.audioSource);
+        Assert.NotSame(boss.GetComponent<AudioSource>(), dash.audioSource);
     }
 
     [Theory]
