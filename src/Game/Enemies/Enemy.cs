@@ -3,6 +3,7 @@ using System.Numerics;
 using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Hosting;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.UI;
 
@@ -14,7 +15,7 @@ namespace Spellcrawl.Game.Enemies;
 /// boss's also drive its health bar and, below half health, its second phase, which shortens the
 /// pauses and quickens the stages of its <see cref="BossStage"/>.
 /// </summary>
-public class Enemy : Behaviour
+public class Enemy : Behaviour, IDigestible
 {
     // The boss's second phase: shorter pauses and quicker stages once it is below half health.
     private const float SecondPhaseShare = 0.5f, SecondPhasePauses = 0.6f, SecondPhaseRateRise = 0.12f;
@@ -155,4 +156,6 @@ public class Enemy : Behaviour
         var at = Transform.Position;
         Instantiate(pickup, new Vector3(at.X + offset.X, at.Y + offset.Y, at.Z), Quaternion.Identity);
     }
+
+    void IDigestible.AddTo(StateDigest digest) => digest.Add(health);
 }

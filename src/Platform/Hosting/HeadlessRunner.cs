@@ -11,15 +11,30 @@ public static class HeadlessRunner
     /// <summary>The frame length of a headless run.</summary>
     public const double FrameSeconds = 1.0 / 60.0;
 
-    /// <summary>Steps frames until the count is reached (none: no limit) or the game quits; returns how many ran.</summary>
-    public static long Run(Engine engine, int? frames)
+    /// <summary>
+    /// Steps frames until the count is reached (none: no limit) or the game quits, each recorded
+    /// when a recorder is given; returns how many ran.
+    /// </summary>
+    public static long Run(Engine engine, int? frames, InputRecorder? recorder = null)
     {
         long ran = 0;
         while ((frames is null || ran < frames) && !engine.Application.QuitRequested)
         {
             engine.Frame(FrameSeconds);
+            recorder?.Record(FrameSeconds, engine.Screen, engine.Input);
             ran++;
         }
+        return ran;
+    }
+
+    /// <summary>
+    /// Plays a recording's frames, each with its own time step, screen and input, until they are
+    /// over, the count is reached or the game quits; returns how many ran.
+    /// </summary>
+    public static long Replay(Engine engine, InputPlayback playback, int? frames)
+    {
+        long ran = 0;
+        while ((frames is null || ran < frames) && !engine.Application.QuitRequested && playback.PlayFrame(engine)) ran++;
         return ran;
     }
 }

@@ -13,6 +13,8 @@ public class CommandLineTests
         Assert.Equal(new LaunchOptions { Gallery = true, Screenshot = "g.png" }, CommandLine.Parse(["--gallery", "--screenshot", "g.png"]).Options);
         Assert.Equal(new LaunchOptions { FrameCap = 144, Vsync = false }, CommandLine.Parse(["--fps", "144", "--vsync", "off"]).Options);
         Assert.Equal(new LaunchOptions { FrameCap = 0, Vsync = true }, CommandLine.Parse(["--vsync", "on", "--fps", "0"]).Options);
+        Assert.Equal(new LaunchOptions { Record = "run.rec", Digest = "end.txt", Seed = 3 }, CommandLine.Parse(["--record", "run.rec", "--digest", "end.txt", "--seed", "3"]).Options);
+        Assert.Equal(new LaunchOptions { Replay = "run.rec", Headless = true }, CommandLine.Parse(["--replay", "run.rec", "--headless"]).Options);
     }
 
     [Fact]
@@ -49,6 +51,11 @@ public class CommandLineTests
     [InlineData("--screenshot needs a window, so it cannot be used with --headless.", "--headless", "--screenshot", "a.png")]
     [InlineData("--seed is given more than once.", "--seed", "1", "--seed", "2")]
     [InlineData("--gallery opens a scene of its own, so it cannot be used with --scene.", "--gallery", "--scene", "2")]
+    [InlineData("--record needs a file name.", "--record")]
+    [InlineData("--digest needs a file name, not an empty one.", "--digest", "")]
+    [InlineData("--replay takes the seed, the scene and the input from its recording, so it cannot be used with --record, --seed, --scene or --gallery.", "--replay", "a.rec", "--seed", "4")]
+    [InlineData("--replay takes the seed, the scene and the input from its recording, so it cannot be used with --record, --seed, --scene or --gallery.", "--record", "b.rec", "--replay", "a.rec")]
+    [InlineData("--record records the game, so it cannot be used with --gallery.", "--gallery", "--record", "a.rec")]
     public void A_bad_line_says_what_is_wrong(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -59,7 +66,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_text_lists_every_flag()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--record FILE", "--replay FILE", "--digest FILE", "--help" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }
