@@ -35,7 +35,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.fontFolder = fontFolder;
         this.capture = capture;
         frameLimit = options.Frames ?? (options.Screenshot is null ? null : LaunchOptions.DefaultScreenshotFrames);
-        settings = DisplaySettings.Read(options, engine.Prefs);
+        settings = DisplaySettings.Read(options, engine.Prefs, engine.Log);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = settings.Vsync };
         windowSize = new WindowSize(this, graphics, HostKeys.FullScreen(engine));
         events = new InputEvents(Window);

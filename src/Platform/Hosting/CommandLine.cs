@@ -113,6 +113,8 @@ public static class CommandLine
         int min = flag switch { "--seed" => int.MinValue, "--scene" or "--fps" => 0, _ => 1 };
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min)
             return (o, $"{flag} needs {ValueName(flag)}, not '{value}'.");
+        if (flag == "--fps" && n > DisplaySettings.MaxFrameCap)
+            return (o, $"--fps takes at most {DisplaySettings.MaxFrameCap} frames a second, not '{value}'.");
         return flag switch
         {
             "--seed" => (o with { Seed = n }, null),

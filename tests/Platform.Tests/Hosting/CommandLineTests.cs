@@ -44,6 +44,7 @@ public class CommandLineTests
     [InlineData("--frames needs a number of frames (1 or more).", "--frames", "--headless")]
     [InlineData("--fps needs a number of frames a second (0 for the display's rate), not '-5'.", "--fps", "-5")]
     [InlineData("--vsync needs on or off, not 'yes'.", "--vsync", "yes")]
+    [InlineData("--fps takes at most 1000 frames a second, not '2000000000'.", "--fps", "2000000000")]
     [InlineData("--data-dir needs a folder.", "--data-dir")]
     [InlineData("--data-dir needs a folder, not an empty name.", "--data-dir", " ")]
     [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'.", "--screenshot", "shot.jpg")]
