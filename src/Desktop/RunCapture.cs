@@ -87,6 +87,7 @@ internal sealed class RunCapture : IDisposable
     /// <summary>After the run and its quit: the digest, to its file and to the log; a replay that drifted fails the run.</summary>
     public int Finish(Engine engine, long framesRan)
     {
+        if (replay is null && Recorder is null && options.Digest is null) return 0;
         string folder = engine.Files.Folder!;
         string digest = StateDigest.Describe(engine, DataFolderSnapshot.Take(folder, SaveFiles.ReadAtStart));
         Recorder?.Finish(digest);

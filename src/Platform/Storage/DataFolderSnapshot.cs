@@ -8,21 +8,19 @@ namespace Spellcrawl.Platform.Storage;
 public static class DataFolderSnapshot
 {
     /// <summary>
-    /// The named files' bytes; a name with no regular file under it (nothing, a folder, a pipe, more
-    /// than <see cref="FileStore.MaxFileBytes"/>) comes back with null bytes, as the game reads it as missing.
+    /// The named files' bytes; a name with no regular file under it (nothing, a folder, a pipe, a link
+    /// to a device, more than <see cref="FileStore.MaxFileBytes"/>) comes back with null bytes, as
+    /// the game reads it as missing. Nothing is set aside or changed.
     /// </summary>
     public static List<SavedFile> Take(string folder, IEnumerable<string> names)
     {
         var files = new List<SavedFile>();
         foreach (var name in names)
         {
-            string path = folder + name;
             byte[]? bytes = null;
             try
             {
-                var entry = new FileInfo(path);
-                if (entry.Exists && entry.Length is > 0 and <= FileStore.MaxFileBytes && !entry.Attributes.HasFlag(FileAttributes.Device))
-                    bytes = File.ReadAllBytes(path);
+                bytes = FileStore.TryReadBytes(folder + name);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             files.Add(new SavedFile(name, bytes));
