@@ -105,7 +105,11 @@ internal static class Launcher
     private static (int Status, long Frames) RunHeadless(Engine engine, int? frames, RunCapture capture)
     {
         var clock = Stopwatch.StartNew();
-        long ran = capture.Playback is { } playback ? HeadlessRunner.Replay(engine, playback, frames) : HeadlessRunner.Run(engine, frames, capture.Recorder);
+        // The host's keys act on the game's state headless too, or a replay here of a windowed run would drift from it.
+        void HostWork() => HostKeys.Apply(engine, window: null);
+        long ran = capture.Playback is { } playback
+            ? HeadlessRunner.Replay(engine, playback, frames, HostWork)
+            : HeadlessRunner.Run(engine, frames, capture.Recorder, HostWork);
         engine.Log.Info($"Ran {ran} frames headless in {clock.Elapsed.TotalSeconds:F2} s.");
         return (0, ran);
     }

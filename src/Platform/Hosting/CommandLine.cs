@@ -23,7 +23,7 @@ public static class CommandLine
           --frames N             stop after N frames (N at least 1)
           --screenshot FILE.png  save the picture after the frames (default 60) and stop
           --fps N                draw at most N frames a second (0: the display's rate,
-                                 the default); remembered for later runs
+                                 the default; at most 1000); remembered for later runs
           --vsync on|off         wait for the display's refresh (on by default);
                                  remembered for later runs
           --record FILE          write the seed, the files the game starts from and every

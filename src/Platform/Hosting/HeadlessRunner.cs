@@ -13,15 +13,16 @@ public static class HeadlessRunner
 
     /// <summary>
     /// Steps frames until the count is reached (none: no limit) or the game quits, each recorded
-    /// when a recorder is given; returns how many ran.
+    /// when a recorder is given and followed by the host's own work when it has any; returns how many ran.
     /// </summary>
-    public static long Run(Engine engine, int? frames, InputRecorder? recorder = null)
+    public static long Run(Engine engine, int? frames, InputRecorder? recorder = null, Action? afterFrame = null)
     {
         long ran = 0;
         while ((frames is null || ran < frames) && !engine.Application.QuitRequested)
         {
             engine.Frame(FrameSeconds);
             recorder?.Record(FrameSeconds, engine.Screen, engine.Input);
+            afterFrame?.Invoke();
             ran++;
         }
         return ran;
@@ -29,12 +30,16 @@ public static class HeadlessRunner
 
     /// <summary>
     /// Plays a recording's frames, each with its own time step, screen and input, until they are
-    /// over, the count is reached or the game quits; returns how many ran.
+    /// over, the count is reached or the game quits, each followed by the host's own work; returns how many ran.
     /// </summary>
-    public static long Replay(Engine engine, InputPlayback playback, int? frames)
+    public static long Replay(Engine engine, InputPlayback playback, int? frames, Action? afterFrame = null)
     {
         long ran = 0;
-        while ((frames is null || ran < frames) && !engine.Application.QuitRequested && playback.PlayFrame(engine)) ran++;
+        while ((frames is null || ran < frames) && !engine.Application.QuitRequested && playback.PlayFrame(engine))
+        {
+            afterFrame?.Invoke();
+            ran++;
+        }
         return ran;
     }
 }
