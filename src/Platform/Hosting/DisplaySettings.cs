@@ -22,15 +22,20 @@ public sealed record DisplaySettings(int FrameCap, bool Vsync)
     /// </summary>
     public const int MaxFrameCap = 1000;
 
-    /// <summary>Reads the settings, taking the command line's first; a stored cap out of range is read in range, with a warning.</summary>
+    /// <summary>
+    /// Reads the settings, taking the command line's first; a stored cap out of range is read in
+    /// range, with a warning. A replay's files must end as its recording's did, so there the
+    /// flags hold for that run only.
+    /// </summary>
     public static DisplaySettings Read(LaunchOptions options, Preferences prefs, Log log)
     {
-        if (options.FrameCap is { } cap) prefs.SetInt(FrameCapKey, cap);
-        if (options.Vsync is { } vsync) prefs.SetInt(VsyncKey, vsync ? 1 : 0);
-        int stored = prefs.GetInt(FrameCapKey, 0);
+        bool remember = options.Replay is null;
+        if (remember && options.FrameCap is { } cap) prefs.SetInt(FrameCapKey, cap);
+        if (remember && options.Vsync is { } vsync) prefs.SetInt(VsyncKey, vsync ? 1 : 0);
+        int stored = remember ? prefs.GetInt(FrameCapKey, 0) : options.FrameCap ?? prefs.GetInt(FrameCapKey, 0);
         int frameCap = Math.Clamp(stored, 0, MaxFrameCap);
         if (frameCap != stored)
             log.Warning($"The preferences' {FrameCapKey} holds {stored}, which is no frame cap the game draws at; {frameCap} is used.");
-        return new DisplaySettings(frameCap, prefs.GetInt(VsyncKey, 1) != 0);
+        return new DisplaySettings(frameCap, remember ? prefs.GetInt(VsyncKey, 1) != 0 : options.Vsync ?? prefs.GetInt(VsyncKey, 1) != 0);
     }
 }

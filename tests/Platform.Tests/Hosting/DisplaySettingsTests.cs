@@ -32,4 +32,14 @@ public class DisplaySettingsTests
         Assert.Equal(new DisplaySettings(90, false), DisplaySettings.Read(new LaunchOptions { FrameCap = 90, Vsync = false }, prefs, log));
         Assert.Equal(new DisplaySettings(90, false), DisplaySettings.Read(new LaunchOptions(), prefs, log));
     }
+
+    [Fact]
+    public void A_replay_takes_the_flags_for_that_run_only_so_its_preferences_end_as_recorded()
+    {
+        var log = new Log();
+        var prefs = new Preferences(new FileStore(null, log));
+        prefs.SetInt(DisplaySettings.FrameCapKey, 30);
+        Assert.Equal(new DisplaySettings(90, false), DisplaySettings.Read(new LaunchOptions { Replay = "run.rec", FrameCap = 90, Vsync = false }, prefs, log));
+        Assert.Equal((30, false), (prefs.GetInt(DisplaySettings.FrameCapKey), prefs.HasKey(DisplaySettings.VsyncKey)));
+    }
 }
