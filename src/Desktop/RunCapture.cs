@@ -103,6 +103,11 @@ internal sealed class RunCapture : IDisposable
             engine.Log.Info($"The replay stopped after {framesRan} of its {replay.FrameCount} frames, so its end is not compared with the recording's.");
             return 0;
         }
+        if (replay.EndDigest.Length == 0)
+        {
+            engine.Log.Info($"The replay of {replay.FrameCount} frames is over; its recording stopped on a fault, so there is no end state to compare with.");
+            return 0;
+        }
         if (replay.EndDigest == digest)
         {
             engine.Log.Info($"The replay of {replay.FrameCount} frames ended in the state its recording ended in.");
@@ -112,5 +117,11 @@ internal sealed class RunCapture : IDisposable
         return Launcher.Failed;
     }
 
-    public void Dispose() => Recorder?.Dispose();
+    // A run that stopped on a fault never reached Finish: its recording is closed all the same,
+    // with no end state, so that a replay can take the game to the frame before the fault.
+    public void Dispose()
+    {
+        Recorder?.Finish("");
+        Recorder?.Dispose();
+    }
 }

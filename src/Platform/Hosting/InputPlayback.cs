@@ -14,9 +14,6 @@ public sealed class InputPlayback
         this.count = count;
     }
 
-    /// <summary>Frames played so far.</summary>
-    public int Played => decoder.Frames;
-
     /// <summary>True once every frame has played.</summary>
     public bool Done => decoder.Frames >= count;
 

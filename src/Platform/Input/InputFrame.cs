@@ -42,19 +42,6 @@ public sealed class InputFrame
         Touches.AddRange(input.Touchscreen.Touches);
     }
 
-    /// <summary>Becomes a copy of another frame.</summary>
-    public void CopyFrom(InputFrame other)
-    {
-        other.Keys.CopyTo(Keys, 0);
-        other.MouseButtons.CopyTo(MouseButtons, 0);
-        other.PadButtons.CopyTo(PadButtons, 0);
-        MousePosition = other.MousePosition;
-        PadConnected = other.PadConnected;
-        LeftStick = other.LeftStick;
-        Touches.Clear();
-        Touches.AddRange(other.Touches);
-    }
-
     internal bool SameTouches(InputFrame other)
     {
         if (Touches.Count != other.Touches.Count) return false;
