@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
@@ -91,6 +93,8 @@ internal sealed class RunCapture : IDisposable
         string folder = engine.Files.Folder!;
         string digest = StateDigest.Describe(engine, DataFolderSnapshot.Take(folder, SaveFiles.ReadAtStart));
         Recorder?.Finish(digest);
+        // One short line, so two logs can be compared at a glance; --digest gives the parts.
+        engine.Log.Info($"The run ended in state {Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(digest)))[..16]}.");
         if (Recorder is { } r) engine.Log.Info($"Recorded {r.Frames} frames to {Path.GetFullPath(options.Record!)}.");
         if (options.Digest is { } path)
         {
