@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using CsCheck;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
 using Spellcrawl.Platform.Input;
@@ -199,6 +200,32 @@ public class InputRecordingTests
     {
         var e = Assert.Throws<RecordingFormatException>(() => Read(RecordScript(frames: 1, [new SavedFile(name, [1])]).Bytes));
         Assert.Contains($"'{name}' that is not a plain name", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_recording_damaged_anywhere_is_refused_with_a_message_or_plays_without_a_fault()
+    {
+        var bytes = RecordScript(frames: 60, [new SavedFile("/a.json", [1, 2, 3])]).Bytes;
+        var damage = Gen.Select(Gen.Int[0, bytes.Length - 1], Gen.Byte).Array[1, 6];
+        damage.Sample(changes =>
+        {
+            var damaged = (byte[])bytes.Clone();
+            foreach (var (at, value) in changes) damaged[at] = value;
+            InputRecording recording;
+            try
+            {
+                recording = Read(damaged);
+            }
+            catch (RecordingFormatException e)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(e.Message));
+                return;
+            }
+            Assert.All(recording.Files, f => Assert.True(SavedFile.IsPlainName(f.Name)));
+            var engine = new Engine(new EngineOptions { Seed = recording.Seed, RethrowExceptions = true });
+            engine.ActiveScene.Create("watcher").AddComponent<Watcher>();
+            Assert.Equal(recording.FrameCount, HeadlessRunner.Replay(engine, recording.Play(), frames: null));
+        }, iter: 2000, print: changes => string.Join(", ", changes.Select(c => $"byte {c.Item1} = 0x{c.Item2:X2}")));
     }
 
     private static byte[] Patched(byte[] bytes, int at, params byte[] with)
