@@ -173,6 +173,14 @@ public class StartFileFuzzTests
 
         engine.Scenes.LoadScene(BuildIndex.Hub);
         world.Step(3);
+        // Preferences that do not say the tutorial is done send the hub on to it; asked for again
+        // from the tutorial, the hub stays.
+        if (engine.Scenes.ActiveBuildIndex == BuildIndex.Tutorial)
+        {
+            world.Step(30);
+            engine.Scenes.LoadScene(BuildIndex.Hub);
+            world.Step(3);
+        }
         var hub = engine.FindObjectOfType<menu>()!;
         for (int heroClass = 0; heroClass < 3; heroClass++)
         {
