@@ -17,8 +17,9 @@ namespace Spellcrawl.Bench;
 /// The boss fight on the last floor as the game's build list makes it: a Rogue's run is saved at
 /// the last floor, the floor grows until its finish room has placed the Forge Tyrant, and the hero
 /// is put inside the room, which wakes the boss and shuts the doors. The hero stands where it was
-/// put and holds Space, the cast button's key, with mana that never runs out and health topped up
-/// every frame; the boss is too tough to die, so it keeps drawing its stages (salvos, rushes,
+/// put and holds Space, the cast button's key, with mana and health topped up every frame (the
+/// bars' labels are made once per value shown, so a bar that only ever falls would make one a
+/// cast); the boss is too tough to die, so it keeps drawing its stages (salvos, rushes,
 /// dashes, summonings, teleports, marker barrages) for the whole run. After a warm-up of 600
 /// frames, 3,600 frames of 1/60 s are timed one by one, each the engine's frame plus the draw-list
 /// work the host asks for (sorted draw list, every sprite's screen corners, canvas layout). Then,
@@ -31,7 +32,6 @@ public static class BossBenchmark
     private const int TimedFrames = 3_600;
     private const double FrameSeconds = 1 / 60.0;
     private const float Toughness = 1e7f;
-    private const float BottomlessMana = 1e6f;
     // Off the exit and the braziers, a few units from where the boss waits.
     private static readonly Vector3 HeroInRoom = new(-4f, -3f, 0f);
 
@@ -88,7 +88,6 @@ public static class BossBenchmark
         boss.startHealth = Toughness;
 
         var hero = engine.FindObjectOfType<PlayerSpawn>()!.new_player!;
-        hero.startMana = hero.mana = BottomlessMana;
         hero.Transform.Position = finish.Transform.Position + HeroInRoom;
 
         var order = new List<Renderer>();
@@ -100,6 +99,7 @@ public static class BossBenchmark
         void Step()
         {
             hero.health = hero.startHealth;
+            hero.mana = hero.startMana;
             engine.Frame(FrameSeconds);
             var toScreen = engine.Rendering.MainCamera!.DrawnWorldToScreenMatrix(engine.Screen.Size);
             engine.Rendering.GetDrawOrder(order);
