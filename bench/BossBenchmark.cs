@@ -22,7 +22,7 @@ namespace Spellcrawl.Bench;
 /// cast); the boss is too tough to die, so it keeps drawing its stages (salvos, rushes,
 /// dashes, summonings, teleports, marker barrages) for the whole run. After a warm-up of 600
 /// frames, 3,600 frames of 1/60 s are timed one by one, each the engine's frame plus the draw-list
-/// work the host asks for (sorted draw list, every sprite's screen corners, canvas layout). Then,
+/// work the host asks for (the sorted draw list of what the camera shows, each sprite's screen corners, canvas layout). Then,
 /// outside the timing, the bytes of further frames with the key held and let go, and the bytes of
 /// 3,000 more frames by the stage each frame began in. Sound goes through reused voices.
 /// </summary>
@@ -102,7 +102,8 @@ public static class BossBenchmark
             hero.mana = hero.startMana;
             engine.Frame(FrameSeconds);
             var toScreen = engine.Rendering.MainCamera!.DrawnWorldToScreenMatrix(engine.Screen.Size);
-            engine.Rendering.GetDrawOrder(order);
+            var (viewMin, viewMax) = engine.Rendering.MainCamera!.DrawnView(engine.Screen.Size);
+            engine.Rendering.GetDrawOrder(order, viewMin, viewMax);
             foreach (var r in order)
                 if (r is SpriteRenderer s) sink += s.WorldQuad().Transformed(toScreen).TopLeft.X;
             engine.Rendering.GetCanvasOrder(canvases);
