@@ -32,6 +32,8 @@ public static class AutoplaySpeedBenchmark
         if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         var engine = new Engine(new EngineOptions { Seed = seed, DataFolder = data });
         ContentResources.AddTo(engine.Resources);
+        // A player who has done the tutorial, so the hub stays the hub.
+        engine.Prefs.SetInt(PrefKeys.LoadTutorial, 1);
         engine.Scenes.SetBuildList(scenes);
         engine.Scenes.LoadScene(BuildIndex.Boot);
         using var bot = new Autoplayer(engine, oneRun: true);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Spellcrawl.Game.Hub;
 using Spellcrawl.Game.Run;
@@ -8,11 +9,14 @@ using Spellcrawl.Platform.Storage;
 namespace Spellcrawl.Bench;
 
 /// <summary>
-/// Kills a child process at random moments while it buys every unlock and upgrade in the hub, and
-/// after each kill checks the data folder: every file parses, and the wallet plus what the class
-/// file shows as bought is never less than the coins the child started with. More than that is a
-/// purchase the crash let through unpaid (the class record is written before the wallet); an
-/// unlocked class without its flag would be an unlock the hub cannot show.
+/// Kills a child process at random moments while it buys every unlock and upgrade in the hub, then
+/// plays runs that end by banking their coins, saving the settings after each, and after each kill
+/// checks the data folder: every file parses, and the wallet plus what the class file shows as
+/// bought plus the coins of a run save not yet banked is never less than the coins the child
+/// started with and the runs it finished saving. More than that is a purchase the crash let through
+/// unpaid (the class record is written before the wallet) or a run banked whose save was not yet
+/// deleted (the wallet is written before the run save goes); an unlocked class without its flag
+/// would be an unlock the hub cannot show.
 /// </summary>
 public static class CrashBuyBenchmark
 {
@@ -20,6 +24,8 @@ public static class CrashBuyBenchmark
 
     private const int StartingCoins = 30_000;
     private const int Trials = 200;
+    private const int Runs = 10;
+    private const int RunCoins = 100;
     private static readonly int[] UpgradeCost = [500, 1000, 1200, 1500, 2500];
 
     public static void Run()
@@ -34,15 +40,16 @@ public static class CrashBuyBenchmark
             var folder = NewFolder();
             try
             {
-                bool wasKilled = RunChild(folder, random.NextDouble() * fullRun, out _);
+                bool wasKilled = RunChild(folder, random.NextDouble() * fullRun, out _, out int runsSaved);
                 if (wasKilled) killed++;
                 else finished++;
                 var check = Check(folder);
+                long owed = StartingCoins + (long)runsSaved * RunCoins;
                 filesChecked += check.Files;
                 unreadable += check.Unreadable;
                 leftovers += check.Leftovers;
-                if (check.Balance < StartingCoins) losses++;
-                if (check.Balance > StartingCoins) unpaid++;
+                if (check.Balance < owed) losses++;
+                if (check.Balance > owed) unpaid++;
                 if (check.Flagless) flagless++;
             }
             finally
@@ -52,11 +59,15 @@ public static class CrashBuyBenchmark
         }
         Console.WriteLine(
             $"crashbuy: {Trials} runs, {killed} killed mid-purchase, {finished} done before the kill; {filesChecked} files checked, " +
-            $"{unreadable} unreadable, {leftovers} temporary files left; {losses} with coins lost, {unpaid} with one purchase unpaid, " +
+            $"{unreadable} unreadable, {leftovers} temporary files left; {losses} with coins lost, {unpaid} with a purchase unpaid or a run banked twice, " +
             $"{flagless} unlocked without the flag");
     }
 
-    /// <summary>The child: buys everything there is, class by class, writing each purchase as the hub does.</summary>
+    /// <summary>
+    /// The child: buys everything there is, class by class, writing each purchase as the hub does;
+    /// then saves runs as a floor exit does and banks them as the results do, saving the settings
+    /// after each. It says "saved N" once run N's save is on disc.
+    /// </summary>
     public static void Child(string folder)
     {
         var engine = new Engine(new EngineOptions { DataFolder = folder });
@@ -71,6 +82,18 @@ public static class CrashBuyBenchmark
             shop.ShowPlayerScreen(index);
             for (int press = 0; press < 6; press++) shop.UpgradeHero();
         }
+        for (int run = 1; run <= Runs; run++)
+        {
+            // A new run's state, as each floor scene makes it afresh.
+            var floor = engine.ActiveScene.Create("Floor " + run).AddComponent<Data>();
+            floor.coins = RunCoins;
+            floor.hp = 10;
+            floor.SaveGame();
+            Console.WriteLine("saved " + run);
+            floor.ResetData();
+            engine.Prefs.SetInt("MasterVolume", -run);
+            engine.Prefs.Save();
+        }
         Console.WriteLine("done");
     }
 
@@ -79,7 +102,7 @@ public static class CrashBuyBenchmark
         var folder = NewFolder();
         try
         {
-            RunChild(folder, double.PositiveInfinity, out double ms);
+            RunChild(folder, double.PositiveInfinity, out double ms, out _);
             return ms;
         }
         finally
@@ -96,8 +119,11 @@ public static class CrashBuyBenchmark
         return folder;
     }
 
-    /// <summary>Starts the child and kills it this long after it is ready; true when it was still running.</summary>
-    private static bool RunChild(string folder, double killAfterMs, out double ranMs)
+    /// <summary>
+    /// Starts the child and kills it this long after it is ready; true when it was still running.
+    /// Also gives the last run whose save the child reported written.
+    /// </summary>
+    private static bool RunChild(string folder, double killAfterMs, out double ranMs, out int runsSaved)
     {
         var host = Environment.ProcessPath!;
         // Started as "dotnet Spellcrawl.Bench.dll", the child needs the assembly named again.
@@ -112,17 +138,16 @@ public static class CrashBuyBenchmark
         using var child = Process.Start(start)!;
         if (child.StandardOutput.ReadLine() != "ready") throw new InvalidOperationException("The child did not start.");
         long ready = Stopwatch.GetTimestamp();
-        if (double.IsPositiveInfinity(killAfterMs))
-        {
-            child.WaitForExit();
-            ranMs = Stopwatch.GetElapsedTime(ready).TotalMilliseconds;
-            return false;
-        }
-        while (Stopwatch.GetElapsedTime(ready).TotalMilliseconds < killAfterMs && !child.HasExited) Thread.SpinWait(100);
+        // The child writes a dozen short lines, too few to fill the pipe before they are read below.
+        if (double.IsPositiveInfinity(killAfterMs)) child.WaitForExit();
+        else while (Stopwatch.GetElapsedTime(ready).TotalMilliseconds < killAfterMs && !child.HasExited) Thread.SpinWait(100);
         bool running = !child.HasExited;
         if (running) child.Kill();
         child.WaitForExit();
         ranMs = Stopwatch.GetElapsedTime(ready).TotalMilliseconds;
+        runsSaved = 0;
+        while (child.StandardOutput.ReadLine() is { } line)
+            if (line.StartsWith("saved ", StringComparison.Ordinal)) runsSaved = int.Parse(line[6..], CultureInfo.InvariantCulture);
         return running;
     }
 
@@ -145,7 +170,9 @@ public static class CrashBuyBenchmark
         var wallet = Read<Money>(folder + SaveFiles.Wallet) ?? new Money();
         var stats = Read<PlayerStats>(folder + SaveFiles.Classes) ?? new PlayerStats();
         var prefs = File.Exists(folder + Preferences.FileName) ? File.ReadAllText(folder + Preferences.FileName) : "";
-        long balance = wallet.money + Spent(stats.rogue, new Rogue()) + Spent(stats.knight, new Knight()) + Spent(stats.mag, new Mag());
+        var pending = Read<SaveData>(folder + SaveFiles.RunSave);
+        long balance = wallet.money + (pending?.savedCoins ?? 0)
+            + Spent(stats.rogue, new Rogue()) + Spent(stats.knight, new Knight()) + Spent(stats.mag, new Mag());
         bool flagless = (stats.knight.cost == 0 && !prefs.Contains(PrefKeys.Knight, StringComparison.Ordinal))
             || (stats.mag.cost == 0 && !prefs.Contains(PrefKeys.Wizard, StringComparison.Ordinal));
         return new Findings(files, unreadable, leftovers, balance, flagless);

@@ -11,7 +11,7 @@ namespace Spellcrawl.Bench;
 
 /// <summary>
 /// The host's per-frame work short of the graphics card, for the title screen and for the first
-/// floor, each with 1,000 extra sprites drifting about: a frame, then the sorted draw list, every
+/// floor, each with 1,000 extra sprites drifting about: a frame, then the sorted draw list of what the camera shows, each
 /// sprite's screen corners and the canvas layout, as the sprite and UI passes ask for them. Each
 /// scene is the only one in its engine's build list, so the title never moves on to the floor
 /// while it is being timed.
@@ -55,7 +55,8 @@ public static class DrawListBenchmark
         {
             engine.Frame(1 / 60.0);
             var toScreen = engine.Rendering.MainCamera!.DrawnWorldToScreenMatrix(engine.Screen.Size);
-            engine.Rendering.GetDrawOrder(order);
+            var (viewMin, viewMax) = engine.Rendering.MainCamera!.DrawnView(engine.Screen.Size);
+            engine.Rendering.GetDrawOrder(order, viewMin, viewMax);
             foreach (var r in order)
                 if (r is SpriteRenderer s) sink += s.WorldQuad().Transformed(toScreen).TopLeft.X;
             engine.Rendering.GetCanvasOrder(canvases);

@@ -21,8 +21,8 @@ namespace Spellcrawl.Bench;
 /// top of the room's standing ones, every one too tough to die; the hero holds the catalogue's
 /// fastest bolt spell with mana that never runs out, and Space, the cast button's key, is held
 /// down through the engine's input. After a warm-up of 1,500 frames, 3,600 frames of 1/60 s are
-/// timed one by one, each the engine's frame plus the draw-list work the host asks for (sorted
-/// draw list, every sprite's screen corners, canvas layout). After the timing it weighs, outside
+/// timed one by one, each the engine's frame plus the draw-list work the host asks for (the sorted
+/// draw list of what the camera shows, each sprite's screen corners, canvas layout). After the timing it weighs, outside
 /// the timed frames, what the fight's allocations are made of: the bytes of each further frame of
 /// the fight, a frame of the same room with the key let go, and one at a time a bolt's spawn, first
 /// frame and removal, a cast's mana text and sound, a hit, and a kill with its loot.
@@ -89,7 +89,8 @@ public static class FightBenchmark
         {
             engine.Frame(FrameSeconds);
             var toScreen = engine.Rendering.MainCamera!.DrawnWorldToScreenMatrix(engine.Screen.Size);
-            engine.Rendering.GetDrawOrder(order);
+            var (viewMin, viewMax) = engine.Rendering.MainCamera!.DrawnView(engine.Screen.Size);
+            engine.Rendering.GetDrawOrder(order, viewMin, viewMax);
             foreach (var r in order)
                 if (r is SpriteRenderer s) sink += s.WorldQuad().Transformed(toScreen).TopLeft.X;
             engine.Rendering.GetCanvasOrder(canvases);

@@ -23,6 +23,7 @@ var benchmarks = new Dictionary<string, Action>
     ["crashbuy"] = CrashBuyBenchmark.Run,
     ["weapons"] = WeaponsBenchmark.Run,
     ["autoplay-speed"] = AutoplaySpeedBenchmark.Run,
+    ["boss"] = BossBenchmark.Run,
 };
 
 // The crash bench's own child process, which it kills part-way through its purchases.

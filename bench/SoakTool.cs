@@ -64,6 +64,8 @@ public static class SoakTool
             if (e.Level == LogLevel.Error && e.Text.Contains(" failed in ", StringComparison.Ordinal)) exception();
         });
         ContentResources.AddTo(engine.Resources);
+        // A player who has done the tutorial, so the hub stays the hub.
+        engine.Prefs.SetInt(PrefKeys.LoadTutorial, 1);
         engine.Scenes.SetBuildList(scenes);
         engine.Scenes.LoadScene(BuildIndex.Boot);
         return (engine, new Autoplayer(engine, oneRun: false));

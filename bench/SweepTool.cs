@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Storage;
 
 namespace Spellcrawl.Bench;
 
@@ -35,6 +37,8 @@ public static class SweepTool
     private static RunOutcome Play(string game, string dataDir, int seed)
     {
         Directory.CreateDirectory(dataDir);
+        // A player who has done the tutorial, so the hub stays the hub.
+        File.WriteAllText(dataDir + Preferences.FileName, $"{{\"ints\":{{\"{PrefKeys.LoadTutorial}\":1}}}}");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { game, "--headless", "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", dataDir, "--frames", FrameLimit.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(a);

@@ -4,24 +4,23 @@ using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Spells;
 using Spellcrawl.Game.Tests.Hero;
-using Spellcrawl.Game.Tests.Spells;
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Bench;
 
 /// <summary>
-/// The beam, the blade and the minions at once: the caster of the spell tests, holding a laser as
-/// its starting spell and a sword and a minion spell beside it in the same hand (all three active,
-/// so one frame runs every kind), in a walled room of 40 of the content's enemies (its kinds in
-/// turn) spread round it inside its range, too tough to die. The cast button is held throughout and
-/// the mana topped up before each frame; the minion spell summons once a second into its three
-/// slots, its shooting minions pooled as content would pool them. After a warm-up of 600 frames,
-/// 3,600 frames of 1/60 s are timed; then 720 more are weighed by the bytes each allocated. Sound
-/// goes to a silent backend that reuses finished voices as the desktop's does.
+/// The beam, the blade and the minions at once: the caster of the spell tests, holding the
+/// content's Fire Beam, Fire Blade and Fire Imp in its first hand (all three active, so one frame
+/// runs every kind), in a walled room of 40 of the content's enemies (its kinds in turn) spread
+/// round it inside its range, too tough to die. The cast button is held throughout and the mana
+/// topped up before each frame; the imps come at their own rate into their three slots. After a
+/// warm-up of 12,000 frames (the pools and lists reach the most the fight ever asks of them: with
+/// 600, a few frames of the next minute still grew one), 3,600 frames of 1/60 s are timed; then
+/// 3,600 more are weighed by the bytes each allocated. Sound goes to a silent backend that reuses finished voices as the desktop's does.
 /// </summary>
 public static class WeaponsBenchmark
 {
-    private const int Enemies = 40, WarmupFrames = 600, TimedFrames = 3_600, WeighedFrames = 720;
+    private const int Enemies = 40, WarmupFrames = 12_000, TimedFrames = 3_600, WeighedFrames = 3_600;
     private const float Toughness = 1e6f;
     private const float NearestPlace = 1.8f, FarthestPlace = 6.5f, PlaceSpacing = 0.8f;
     private static readonly Vector2 RoomSize = new(24f, 16f);
@@ -29,7 +28,7 @@ public static class WeaponsBenchmark
     public static void Run()
     {
         var assets = new GameAssets(SpriteSheets.Load());
-        using var rig = new CastingRig(WeaponKits.Laser(damage: 10f, fireRate: 5f));
+        using var rig = new CastingRig();
         var engine = rig.World.Engine;
         // Sound through voices reused as the desktop's are, so the bytes are the game's own.
         engine.Audio.UseBackend(new ReusedVoices());
@@ -37,12 +36,11 @@ public static class WeaponsBenchmark
         var shoot = rig.Shoot;
         var hand = rig.FirstHand.Transform;
 
-        var minion = WeaponKits.MinionTemplate(m => m.isShooting = true);
-        minion.SceneObject.Pooled = true;
-        minion.shoot!.createBullet!.SceneObject.Pooled = true;
-        var sword = Hold(engine, shoot, hand, CastingRig.SpellTemplate("sword", 1, WeaponKits.Sword(mp: 1f)));
-        var summons = Hold(engine, shoot, hand, CastingRig.SpellTemplate("minions", 2, WeaponKits.Minions(minion, mp: 1f, lifeTime: 10f)));
-        summons.GetComponent<SpellCreateMinions>()!.fireRate = 1f;
+        assets.Spells.Fill(rig.List);
+        Spell Content(string name) => rig.List.AllSpells.First(s => s.SceneObject.Name == name);
+        var beam = Hold(engine, shoot, hand, Content("Fire Beam"));
+        var sword = Hold(engine, shoot, hand, Content("Fire Blade"));
+        var summons = Hold(engine, shoot, hand, Content("Fire Imp"));
 
         var centre = new Vector2(CastingRig.HeroAt.X, CastingRig.HeroAt.Y);
         AddRoom(engine.ActiveScene, centre);
@@ -59,7 +57,7 @@ public static class WeaponsBenchmark
 
         shoot.fire = true;
         for (int i = 0; i < WarmupFrames; i++) Frame(rig);
-        var laser = rig.Shoot.bullets[0]!.GetComponent<SpellLaser>()!;
+        var laser = beam.GetComponent<SpellLaser>()!;
         var spell = summons.GetComponent<SpellCreateMinions>()!;
         float healthBefore = enemies.Sum(e => e.health);
         int most = 0;
@@ -72,7 +70,7 @@ public static class WeaponsBenchmark
             minionFrames += serving;
         }
         string kinds = string.Join(", ", assets.Enemies.Select(e => e.SceneObject.Name));
-        FrameTimer.Measure($"weapons, a laser, a sword and up to three minions among {Enemies} enemies of {kinds}", Step, warmup: 0, samples: TimedFrames);
+        FrameTimer.Measure($"weapons, Fire Beam, Fire Blade and up to three Fire Imps among {Enemies} enemies of {kinds}", Step, warmup: 0, samples: TimedFrames);
 
         var frames = new SortedDictionary<long, int>();
         for (int i = 0; i < WeighedFrames; i++)
@@ -91,7 +89,7 @@ public static class WeaponsBenchmark
         foreach (var e in engine.Log.Entries.Where(e => e.Level is LogLevel.Warning or LogLevel.Error)) Console.WriteLine("  logged: " + e.Text);
 
         // The same room with the weapons put away, for what the enemies alone allocate.
-        foreach (var held in new[] { rig.Shoot.bullets[0]!, sword, summons }) held.SceneObject.SetActive(false);
+        foreach (var held in new[] { beam, sword, summons }) held.SceneObject.SetActive(false);
         foreach (var m in spell.minions) engine.Destroy(m?.SceneObject);
         for (int i = 0; i < WarmupFrames; i++) Frame(rig);
         frames.Clear();
@@ -103,44 +101,7 @@ public static class WeaponsBenchmark
             frames[bytes] = frames.GetValueOrDefault(bytes) + 1;
         }
         Console.WriteLine($"  {WeighedFrames} frames of the room without the weapons, by bytes: {string.Join(", ", frames.Select(f => $"{f.Value} of {f.Key}"))}");
-
-        // A swing's two delayed calls, scheduled and then run, one swing at a time on the put-away sword.
-        var blade = sword.GetComponent<SpellSword>()!;
-        var scheduled = new long[100];
-        var ran = new long[100];
-        for (int r = 0; r < scheduled.Length; r++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            blade.Invoke(nameof(SpellSword.StartAttack), 0f);
-            blade.Invoke(nameof(SpellSword.StopSttack), 0f);
-            scheduled[r] = GC.GetAllocatedBytesForCurrentThread() - before;
-            before = GC.GetAllocatedBytesForCurrentThread();
-            Frame(rig);
-            ran[r] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        // The hit box opening and closing, with a frame between, as each swing has it: the sword
-        // out again, the button let go.
-        shoot.fire = false;
-        sword.SceneObject.SetActive(true);
-        var box = blade.GetComponent<Platform.Physics.BoxCollider2D>()!;
-        var opened = new long[100];
-        var closed = new long[100];
-        for (int r = 0; r < opened.Length; r++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            box.Enabled = true;
-            opened[r] = GC.GetAllocatedBytesForCurrentThread() - before;
-            before = GC.GetAllocatedBytesForCurrentThread();
-            box.Enabled = false;
-            closed[r] = GC.GetAllocatedBytesForCurrentThread() - before;
-            Frame(rig);
-        }
-        Console.WriteLine(
-            $"  a swing's delayed calls, median bytes: {Median(scheduled)} to schedule, {Median(ran)} for the frame that runs them (the room's own frames included); " +
-            $"the hit box {Median(opened)} to open and {Median(closed)} to close");
     }
-
-    private static long Median(long[] values) => values.Order().ElementAt(values.Length / 2);
 
     // The cast button stays held; the bars are topped up so every kind keeps casting.
     private static void Frame(CastingRig rig)

@@ -90,7 +90,8 @@ public static class WidgetsFrameBenchmark
             input.Mouse.SetPosition(new Vector2(400f + MathF.Sin(a) * 350f, 1080f - 920f));
             input.Keyboard.Set(Key.Space, frame % 60 < 30);
             engine.Frame(1 / 60.0);
-            engine.Rendering.GetDrawOrder(order);
+            var (viewMin, viewMax) = engine.Rendering.MainCamera!.DrawnView(engine.Screen.Size);
+            engine.Rendering.GetDrawOrder(order, viewMin, viewMax);
             canvas.GetComponent<Canvas>()!.Layout(items);
             sink += stick.Direction.X;
         });

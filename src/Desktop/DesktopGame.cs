@@ -23,12 +23,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly InputEvents events;
     private readonly InputFeed input;
     private readonly int? frameLimit;
+    private readonly RunCapture capture;
     private readonly Autoplayer? bot;
     private FramePacer? pacer;
     private FrameDrawing? drawing;
-    private long frames;
 
-    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder, Autoplayer? bot = null)
+    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder, RunCapture capture, Autoplayer? bot = null)
     {
         // SDL is up and the window made by now; without a display SDL draws off screen, where nobody would see it.
         if (Sdl.CurrentVideoDriver() is null or "offscreen" or "dummy")
@@ -36,9 +36,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.engine = engine;
         this.options = options;
         this.fontFolder = fontFolder;
+        this.capture = capture;
         this.bot = bot;
         frameLimit = options.Frames ?? (options.Screenshot is null ? null : LaunchOptions.DefaultScreenshotFrames);
-        settings = DisplaySettings.Read(options, engine.Prefs);
+        settings = DisplaySettings.Read(options, engine.Prefs, engine.Log);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = settings.Vsync };
         windowSize = new WindowSize(this, graphics, HostKeys.FullScreen(engine));
         events = new InputEvents(Window);
@@ -47,6 +48,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = "Spellcrawl";
     }
+
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
 
     /// <summary>What went wrong after the window opened, if anything; the host reports it and exits non-zero.</summary>
     public string? Failure { get; private set; }
@@ -72,21 +76,36 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         double seconds = pacer!.WaitForFrame();
-        var backBuffer = GraphicsDevice.PresentationParameters;
-        input.Feed(engine.Input, IsActive, backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
-        engine.Screen.Resize(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
-        // After the devices' own state: the bot's hands are the ones that count.
-        bot?.BeforeFrame();
+        if (capture.Playback is { } playback)
+        {
+            // A replay paces itself by the window but runs the recorded frame: its time step, its
+            // screen size and its input, whatever the devices (or a bot) are doing now.
+            if (!playback.TryNext(out seconds))
+            {
+                Exit();
+                return;
+            }
+            playback.Apply(engine);
+        }
+        else
+        {
+            var backBuffer = GraphicsDevice.PresentationParameters;
+            input.Feed(engine.Input, IsActive, backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
+            engine.Screen.Resize(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
+            // After the devices' own state: the bot's hands are the ones that count.
+            bot?.BeforeFrame();
+        }
         engine.Frame(seconds);
+        capture.Recorder?.Record(seconds, engine.Screen, engine.Input);
         HostKeys.Apply(engine, windowSize);
-        frames++;
+        Frames++;
         if (engine.Application.QuitRequested) Exit();
     }
 
     protected override void Draw(GameTime gameTime)
     {
         drawing!.Draw(engine);
-        if (frameLimit is not { } limit || frames < limit) return;
+        if (frameLimit is not { } limit || Frames < limit) return;
         if (options.Screenshot is { } path) SaveScreenshot(path);
         Exit();
     }
@@ -96,7 +115,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         try
         {
             Screenshot.Save(GraphicsDevice, path);
-            engine.Log.Info($"Saved a screenshot of frame {frames} to {Path.GetFullPath(path)}.");
+            engine.Log.Info($"Saved a screenshot of frame {Frames} to {Path.GetFullPath(path)}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -8,7 +8,9 @@ namespace Spellcrawl.Desktop;
 /// Every key, mouse button and pad button going down or up, in order, as the window receives them.
 /// MonoGame's states are polled once a tick, and a click sent in one go (a test tool's click, a
 /// very quick tap) goes down and up between two polls, so the state never shows it. Keys come from
-/// the window's key events; mouse and pad buttons from a watch on SDL's event stream.
+/// the window's key events; mouse and pad buttons from a watch on SDL's event stream. The watch
+/// also keeps where the mouse last moved to: MonoGame's polled position stands still while a
+/// button is held on X11, which froze every slider and joystick dragged with the mouse.
 /// </summary>
 internal sealed unsafe class InputEvents : IDisposable
 {
@@ -24,6 +26,8 @@ internal sealed unsafe class InputEvents : IDisposable
     private readonly GameWindow window;
     private GCHandle self;
     private int first, count;
+    private int mouseX, mouseY;
+    private bool mouseMoved;
 
     public InputEvents(GameWindow window)
     {
@@ -47,6 +51,16 @@ internal sealed unsafe class InputEvents : IDisposable
         }
     }
 
+    /// <summary>Where the mouse last moved to in the window, if SDL has reported a move.</summary>
+    public bool TryMousePosition(out int x, out int y)
+    {
+        lock (gate)
+        {
+            (x, y) = (mouseX, mouseY);
+            return mouseMoved;
+        }
+    }
+
     public void Clear()
     {
         lock (gate) count = 0;
@@ -63,6 +77,11 @@ internal sealed unsafe class InputEvents : IDisposable
         }
     }
 
+    private void MouseMovedTo(int x, int y)
+    {
+        lock (gate) (mouseX, mouseY, mouseMoved) = (x, y, true);
+    }
+
     private void OnKeyDown(object? sender, InputKeyEventArgs e) => Add(new Change(Source.Key, (int)e.Key, true));
 
     private void OnKeyUp(object? sender, InputKeyEventArgs e) => Add(new Change(Source.Key, (int)e.Key, false));
@@ -76,6 +95,10 @@ internal sealed unsafe class InputEvents : IDisposable
         uint type = *(uint*)e;
         switch (type)
         {
+            // SDL_MouseMotionEvent: type, timestamp, windowID, which, state, then x and y.
+            case Sdl.MouseMotion when *(uint*)(e + 12) != Sdl.TouchMouseId:
+                events.MouseMovedTo(*(int*)(e + 20), *(int*)(e + 24));
+                break;
             // SDL_MouseButtonEvent: type, timestamp, windowID, which, then the button.
             case Sdl.MouseButtonDown or Sdl.MouseButtonUp when *(uint*)(e + 12) != Sdl.TouchMouseId:
                 events.Add(new Change(Source.Mouse, e[16], type == Sdl.MouseButtonDown));

@@ -63,7 +63,8 @@ internal sealed class InputFeed
         foreach (var (key, xna) in keys) input.Keyboard.Set(key, windowActive && keyboard.IsKeyDown(xna));
 
         var mouse = XnaMouse.GetState();
-        input.Mouse.SetPosition(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        var (x, y) = events.TryMousePosition(out int movedX, out int movedY) ? (movedX, movedY) : (mouse.X, mouse.Y);
+        input.Mouse.SetPosition(new System.Numerics.Vector2(x, y));
         input.Mouse.Set(MouseButton.Left, windowActive && mouse.LeftButton == ButtonState.Pressed);
         input.Mouse.Set(MouseButton.Right, windowActive && mouse.RightButton == ButtonState.Pressed);
         input.Mouse.Set(MouseButton.Middle, windowActive && mouse.MiddleButton == ButtonState.Pressed);

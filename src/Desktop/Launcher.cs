@@ -24,7 +24,13 @@ internal static class Launcher
 
     public static int Run(LaunchOptions options)
     {
-        string dataFolder = DataFolderLocator.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        using var capture = RunCapture.Open(options, out var replayProblem);
+        if (capture is null)
+        {
+            Console.Error.WriteLine($"Spellcrawl: {replayProblem}");
+            return CommandLine.UsageExitCode;
+        }
+        string dataFolder = DataFolderLocator.Resolve(capture.FreshFolder(), Environment.GetEnvironmentVariable);
         // Before anything in the folder is read or written: a second game would start the first
         // one's log afresh and write over its saves.
         if (DataFolderLock.TryTake(dataFolder, out var folderLock, out var lockProblem) == DataFolderLockResult.HeldElsewhere)
@@ -33,8 +39,17 @@ internal static class Launcher
             return Failed;
         }
         using var heldFolder = folderLock;
+        try
+        {
+            capture.Prepare(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Spellcrawl: could not put the recording's files in the data folder {dataFolder}: {e.Message}");
+            return Failed;
+        }
         // Without a seed every run differs; the log gives the seed so a run can be repeated.
-        int seed = options.Seed ?? Random.Shared.Next();
+        int seed = capture.Seed ?? options.Seed ?? Random.Shared.Next();
         var engine = new Engine(new EngineOptions { Seed = seed, DataFolder = dataFolder });
         if (folderLock is null) engine.Log.Warning($"Nothing keeps a second game off the data folder: {lockProblem}.");
         else engine.Files.RemoveStaleTemporaryFiles();
@@ -45,7 +60,7 @@ internal static class Launcher
             ContentResources.AddTo(engine.Resources);
             var sheets = SpriteSheets.Load();
             engine.Scenes.SetBuildList(BuildList.Create(sheets));
-            int start = options.Scene ?? Game.Run.BuildIndex.Boot;
+            int start = capture.StartScene ?? options.Scene ?? Game.Run.BuildIndex.Boot;
             if (engine.Scenes.Definition(start) is null)
             {
                 Console.Error.WriteLine($"Spellcrawl: there is no scene with build index {start}; the game has {Describe(engine.Scenes)}.");
@@ -58,11 +73,13 @@ internal static class Launcher
             }
             if (options.Gallery) engine.Scenes.LoadScene(GalleryScene.Definition(sheets));
             else engine.Scenes.LoadScene(start);
+            if (capture.StartRecording(seed, start) is { } recordProblem) return Fail(engine, recordProblem);
             using var bot = options.Autoplay ? new Autoplayer(engine, oneRun: true) : null;
-            int status = options.Headless ? RunHeadless(engine, options.Frames, bot) : RunWindow(engine, options, bot);
+            var (status, ran) = options.Headless ? RunHeadless(engine, options.Frames, capture, bot) : RunWindow(engine, options, capture, bot);
             // However the run ended, it ends as a quit, which saves the preferences.
             engine.Application.Quit();
-            return status;
+            int finish = capture.Finish(engine, ran);
+            return status != 0 ? status : finish;
         }
         catch (PixelSheetException e)
         {
@@ -87,21 +104,25 @@ internal static class Launcher
         }
     }
 
-    private static int RunHeadless(Engine engine, int? frames, Autoplayer? bot)
+    private static (int Status, long Frames) RunHeadless(Engine engine, int? frames, RunCapture capture, Autoplayer? bot)
     {
         var clock = Stopwatch.StartNew();
-        long ran = HeadlessRunner.Run(engine, frames, bot is null ? null : bot.BeforeFrame);
+        // The host's keys act on the game's state headless too, or a replay here of a windowed run would drift from it.
+        void HostWork() => HostKeys.Apply(engine, window: null);
+        long ran = capture.Playback is { } playback
+            ? HeadlessRunner.Replay(engine, playback, frames, HostWork)
+            : HeadlessRunner.Run(engine, frames, bot is null ? null : bot.BeforeFrame, capture.Recorder, HostWork);
         engine.Log.Info($"Ran {ran} frames headless in {clock.Elapsed.TotalSeconds:F2} s.");
-        return 0;
+        return (0, ran);
     }
 
-    private static int RunWindow(Engine engine, LaunchOptions options, Autoplayer? bot)
+    private static (int Status, long Frames) RunWindow(Engine engine, LaunchOptions options, RunCapture capture, Autoplayer? bot)
     {
         // Before the window: after a failed start MonoGame's sound throws on every call.
         if (DesktopAudioBackend.Open(engine.Log) is { } sound) engine.Audio.UseBackend(sound);
-        using var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), bot);
+        using var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), capture, bot);
         game.Run();
-        return game.Failure is { } failure ? Fail(engine, failure) : 0;
+        return (game.Failure is { } failure ? Fail(engine, failure) : 0, game.Frames);
     }
 
     private static bool HasDisplay() =>

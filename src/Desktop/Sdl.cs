@@ -10,7 +10,7 @@ namespace Spellcrawl.Desktop;
 /// </summary>
 internal static unsafe class Sdl
 {
-    public const uint MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    public const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
     public const uint ControllerButtonDown = 0x650, ControllerButtonUp = 0x651;
 
     // Mouse events that SDL makes up from a finger; fingers reach the game through the touch panel.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Storage;
 
 namespace Spellcrawl.TestKit;
 
@@ -14,11 +15,12 @@ public sealed class TestWorld : IDisposable
     /// <summary>The frame length the world steps by.</summary>
     public const double FrameSeconds = 1.0 / 60.0;
 
-    /// <summary>Makes a world with its own engine and data folder.</summary>
-    public TestWorld(int seed = 1)
+    /// <summary>Makes a world with its own engine and data folder, the folder holding these files before the engine reads it.</summary>
+    public TestWorld(int seed = 1, IEnumerable<SavedFile>? files = null)
     {
         DataFolder = Path.Combine(Path.GetTempPath(), "spellcrawl-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
+        if (files is not null) DataFolderSnapshot.Restore(DataFolder, files);
         Engine = new Engine(new EngineOptions { Seed = seed, RethrowExceptions = true, DataFolder = DataFolder });
     }
 

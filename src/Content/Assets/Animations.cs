@@ -1,3 +1,4 @@
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
@@ -84,6 +85,30 @@ public static class Animations
             controller.AddAnyStateTransition(dashState, canTransitionToSelf: false, AnimatorCondition.If("Dash"));
             controller.AddTransition(dashState, idleState, null, AnimatorCondition.IfNot("Dash"));
         }
+        return controller;
+    }
+
+    /// <summary>
+    /// The boss: an enemy that swings and dashes (see <see cref="Enemy"/>), and from any state warps
+    /// away on "TeleportIn", holding the warp's last frame until "TeleportOut" plays it back in, and
+    /// raises its arms on "TargetShoot"; both of those then go back to idling.
+    /// </summary>
+    public static AnimatorController Boss(string name, AnimationClip idle, AnimationClip walk, AnimationClip swing, AnimationClip dash,
+        AnimationClip teleportIn, AnimationClip teleportOut, AnimationClip targetShoot)
+    {
+        var controller = Enemy(name, idle, walk, swing, dash);
+        var idleState = controller.FindState("Idle")!;
+        controller.AddParameter(BossStage.TeleportIn, AnimatorParameterType.Trigger)
+            .AddParameter(BossStage.TeleportOut, AnimatorParameterType.Trigger)
+            .AddParameter(BossStage.TargetShoot, AnimatorParameterType.Trigger);
+        var warpIn = controller.AddState(BossStage.TeleportIn, teleportIn);
+        var warpOut = controller.AddState(BossStage.TeleportOut, teleportOut);
+        var call = controller.AddState(BossStage.TargetShoot, targetShoot);
+        controller.AddAnyStateTransition(warpIn, canTransitionToSelf: false, AnimatorCondition.If(BossStage.TeleportIn));
+        controller.AddAnyStateTransition(warpOut, canTransitionToSelf: false, AnimatorCondition.If(BossStage.TeleportOut));
+        controller.AddAnyStateTransition(call, canTransitionToSelf: true, AnimatorCondition.If(BossStage.TargetShoot));
+        controller.AddTransition(warpOut, idleState, exitTime: 1f);
+        controller.AddTransition(call, idleState, exitTime: 1f);
         return controller;
     }
 

@@ -33,13 +33,16 @@ public sealed class GameAssets
         var shots = EnemyShotBuilder.Parse(ContentFiles.ReadText(ShotsFile.File));
         Shots = EnemyShotBuilder.Build(shots, sheets, Sounds);
         Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast, Shots);
+        var bossFile = BossBuilder.Parse(ContentFiles.ReadText(BossFile.File), Spells.Definitions, [.. Enemies.Select(e => e.SceneObject.Name)], shots);
+        Boss = BossBuilder.Build(bossFile, new BossParts(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast, Shots, Enemies));
+        BossTitle = bossFile.Title;
         Props = PropBuilder.Build(PropBuilder.Parse(ContentFiles.ReadText(PropsFile.File), shots), sheets, Sounds, Pickups, Shots);
         foreach (var map in Rooms.Values)
         {
             if (map.Kind is not null) RoomRules.Check(map);
         }
         Floors = ContentFiles.Parse(FloorsFile.File, ContentFiles.ReadText(FloorsFile.File), ContentJson.Default.FloorsFile);
-        Floors.Check(new ContentCheck(FloorsFile.File), Rooms, [.. Enemies.Select(e => e.SceneObject.Name)]);
+        Floors.Check(new ContentCheck(FloorsFile.File), Rooms, [.. Enemies.Select(e => e.SceneObject.Name)], Boss.SceneObject.Name);
         FloorTiles = [.. Floors.Floors.Select((f, i) => FloorLook.Recolour(tiles, i + 1, f.TintColour))];
     }
 
@@ -70,6 +73,12 @@ public sealed class GameAssets
 
     /// <summary>The enemy templates, in the order of enemies.json.</summary>
     public Enemy[] Enemies { get; }
+
+    /// <summary>The last floor's boss, as boss.json describes it; a floor copies it to hand it its health bar.</summary>
+    public Enemy Boss { get; }
+
+    /// <summary>The localization key of the boss's name, shown over its health bar.</summary>
+    public string BossTitle { get; }
 
     /// <summary>The burst a self-destructing enemy leaves.</summary>
     public SceneObject EnemyBlast { get; }

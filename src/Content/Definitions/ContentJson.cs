@@ -18,6 +18,7 @@ namespace Spellcrawl.Content.Definitions;
 [JsonSerializable(typeof(HeroesFile))]
 [JsonSerializable(typeof(SpellsFile))]
 [JsonSerializable(typeof(EnemiesFile))]
+[JsonSerializable(typeof(BossFile))]
 [JsonSerializable(typeof(ShotsFile))]
 [JsonSerializable(typeof(PropsFile))]
 [JsonSerializable(typeof(Rooms.FloorsFile))]

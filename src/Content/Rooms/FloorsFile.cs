@@ -18,25 +18,26 @@ public sealed record FloorsFile(IReadOnlyList<FloorDefinition> Floors) : IShared
     /// <summary>Prop names a prop spot may draw, "none" putting nothing.</summary>
     public static readonly IReadOnlyList<string> PropNames = ["barrel", "keg", "rune", "none"];
 
-    public void Check(ContentCheck check, IReadOnlyDictionary<string, RoomMap> rooms, IReadOnlyCollection<string> enemies)
+    public void Check(ContentCheck check, IReadOnlyDictionary<string, RoomMap> rooms, IReadOnlyCollection<string> enemies, string boss)
     {
         check.Count(Floors, FloorCount, "floors");
         for (int i = 0; i < Floors.Count; i++)
         {
             check.Entry = $"floors[{i}]";
-            Floors[i].Check(check, rooms, enemies);
+            Floors[i].Check(check, rooms, enemies, boss);
         }
     }
 }
 
 /// <summary>
-/// One floor: its title, its look (the tint its tiles are recoloured with, its rooms' glow and its
+/// One floor: its title (a localization key), its look (the tint its tiles are recoloured with, its rooms' glow and its
 /// overall light, the props its prop spots draw from, the last one a spare the draw never takes
 /// unless alone), its rooms by map name, its room budget and chance of a big room, how many
 /// first-wave enemies a plain and a big room place, and its enemy set: first-wave and second-wave
 /// compositions by enemy kind (the draw never takes the last composition unless it is the only
 /// one, so each list ends with a spare), a cleared room's chance of a chest, and the least and most
-/// second-wave enemies a room sends.
+/// second-wave enemies a room sends. A floor with a boss (by its name in boss.json) fights it in its
+/// finish room, whose exit opens once the boss is dead.
 /// </summary>
 public sealed record FloorDefinition(
     string Title,
@@ -56,7 +57,8 @@ public sealed record FloorDefinition(
     int ChanceChestToSpawn,
     IReadOnlyList<int> EnemyCount,
     IReadOnlyList<IReadOnlyList<string>> Waves,
-    IReadOnlyList<IReadOnlyList<string>> SecondWaves) : IShared
+    IReadOnlyList<IReadOnlyList<string>> SecondWaves,
+    string? Boss = null) : IShared
 {
     public Color TintColour => Colour(Tint);
 
@@ -64,7 +66,7 @@ public sealed record FloorDefinition(
 
     public Color AmbientColour => Colour(Ambient);
 
-    public void Check(ContentCheck check, IReadOnlyDictionary<string, RoomMap> rooms, IReadOnlyCollection<string> enemies)
+    public void Check(ContentCheck check, IReadOnlyDictionary<string, RoomMap> rooms, IReadOnlyCollection<string> enemies, string boss)
     {
         check.Require(Title.Length > 0, "title", "must not be empty");
         foreach (var (value, field) in new[] { (Tint, "tint"), (Glow, "glow"), (Ambient, "ambient") })
@@ -87,6 +89,10 @@ public sealed record FloorDefinition(
         check.Require(EnemyCount[0] >= 0 && EnemyCount[0] <= EnemyCount[1], "enemyCount", $"must be a least and a most with 0 <= least <= most, not [{EnemyCount[0]}, {EnemyCount[1]}]");
         Compositions(check, Waves, "waves", enemies);
         Compositions(check, SecondWaves, "secondWaves", enemies);
+        if (Boss is null) return;
+        check.Require(Boss == boss, "boss", $"there is no boss \"{Boss}\"; the boss of boss.json is \"{boss}\"");
+        // The boss waits on a spawn point of the finish room.
+        check.Require(RoomRules.CellsOf(rooms[FinishRoom], RoomCell.EnemySpawn).Any(), "boss", $"the finish room \"{FinishRoom}\" holds no enemy spawn point 'e' for the boss to wait on");
     }
 
     private static void RoomsOf(ContentCheck check, IReadOnlyDictionary<string, RoomMap> rooms, IReadOnlyList<string> names, RoomKind kind, string field)

@@ -73,8 +73,9 @@ public static class RoomRules
         Exactly(map, RoomCell.Altar, 'a', kind == RoomKind.Bonus ? 1 : 0, "bonus");
         var spawns = CellsOf(map, RoomCell.EnemySpawn).ToList();
         bool fights = kind is RoomKind.Fight or RoomKind.Big;
-        if (!fights && spawns.Count > 0)
-            throw Fault(map, spawns[0].Y, $"column {spawns[0].X + 1}", $"an 'e' belongs in a fighting or big room, not a {Word(kind)} room");
+        // A finish room may hold a spot for a floor's boss to wait on.
+        if (!fights && kind != RoomKind.Finish && spawns.Count > 0)
+            throw Fault(map, spawns[0].Y, $"column {spawns[0].X + 1}", $"an 'e' belongs in a fighting, big or finish room, not a {Word(kind)} room");
         if (fights && spawns.Count < MinSpawnPoints)
             throw Fault(map, 0, "e", $"a {Word(kind)} room needs at least {MinSpawnPoints} enemy spawn points 'e', not {spawns.Count}");
         foreach (var (x, y) in spawns.Concat(CellsOf(map, RoomCell.Exit)))
@@ -117,7 +118,8 @@ public static class RoomRules
         }
     }
 
-    private static IEnumerable<(int X, int Y)> CellsOf(RoomMap map, RoomCell cell)
+    /// <summary>The cells of a map that hold a mark, row by row.</summary>
+    public static IEnumerable<(int X, int Y)> CellsOf(RoomMap map, RoomCell cell)
     {
         for (int y = 0; y < map.Height; y++)
         {

@@ -20,9 +20,11 @@ namespace Spellcrawl.Content.Rooms;
 /// <summary>
 /// How a floor dresses its rooms: the room look (the floor's tiles, no rock, since rooms stand wall
 /// to wall), the colour of a room's glow, the props a prop spot draws from (entries may be empty),
-/// how many first-wave enemies a plain and a big room place, and the overlay the floor exit fades.
+/// how many first-wave enemies a plain and a big room place, the overlay the floor exit fades, the
+/// last floor's victory results, and the boss that waits in the finish room of a floor that has one.
 /// </summary>
-public sealed record FloorDress(RoomLook Look, Color Glow, SceneObject?[] PropMix, int EnemiesCount, int BigEnemiesCount, Image? ExitOverlay, VictoryParts? Victory = null);
+public sealed record FloorDress(RoomLook Look, Color Glow, SceneObject?[] PropMix, int EnemiesCount, int BigEnemiesCount, Image? ExitOverlay,
+    VictoryParts? Victory = null, Enemy? Boss = null);
 
 /// <summary>
 /// Turns a floor's room map into a room template as the floor generator expects it. On the root
@@ -32,8 +34,9 @@ public sealed record FloorDress(RoomLook Look, Color Glow, SceneObject?[] PropMi
 /// the four doorway blockers (wall pieces tagged "Wall", shut while active); for fighting, bonus and
 /// big rooms the encounter tagged "Wave" at the centre, with a trigger over the inside of the room
 /// and its waves, spawn points, traps, chest and lights, which start dim and come up when the hero
-/// walks in; the start room's zone and hero spawn point; the finish room's floor exit; the prop
-/// spots; then the walls, tiles, lights and props as <see cref="RoomBuilder"/> draws them.
+/// walks in; the start room's zone and hero spawn point; the finish room's floor exit (on a floor
+/// with a boss, hidden behind the boss's encounter until it is cleared); the prop spots; then the
+/// walls, tiles, lights and props as <see cref="RoomBuilder"/> draws them.
 /// </summary>
 public static class RoomTemplateBuilder
 {
@@ -91,7 +94,8 @@ public static class RoomTemplateBuilder
                 Point(root, HeroSpawnName, built.Cells(RoomCell.Spawn)[0]);
                 break;
             case RoomKind.Finish:
-                FloorExit(root, built.Cells(RoomCell.Exit)[0], dress, assets);
+                var floorExit = FloorExit(root, built.Cells(RoomCell.Exit)[0], dress, assets);
+                if (dress.Boss is { } boss) BossFight(root, map, kind, built, lights, doors, dress, assets, boss, floorExit);
                 break;
             default:
                 room.bigRoom = kind == RoomKind.Big;
@@ -161,6 +165,19 @@ public static class RoomTemplateBuilder
         return wave;
     }
 
+    // The boss waits hidden on the room's spawn point as a first wave of one, with no second wave;
+    // the exit shows once the encounter is cleared, the boss and every minion it called dead.
+    private static void BossFight(SceneObject root, RoomMap map, RoomKind kind, BuiltRoom built, List<Light2D> lights, SceneObject?[] doors,
+        FloorDress dress, GameAssets assets, Enemy boss, SceneObject floorExit)
+    {
+        var wave = Encounter(root, map, kind, built, lights, doors, dress, assets);
+        wave.savedListOfEnemies = [boss];
+        (wave.enemiesCount, wave.secondWave) = (1, false);
+        floorExit.SetActive(false);
+        var exitAfter = root.AddComponent<ShownWhenCleared>();
+        (exitAfter.Encounter, exitAfter.Shown) = (wave, floorExit);
+    }
+
     // A bonus room's altar on its place, recolouring the room's glow after its fusion, and a
     // priced rune a little in front of it.
     private static void Shrine(SceneObject root, Vector2 at, WaveControl wave, Props props)
@@ -186,14 +203,14 @@ public static class RoomTemplateBuilder
 
     // The last floor ends in the final exit, a crystal that ends the run with the victory results,
     // where every other floor goes down its stairs.
-    private static void FloorExit(SceneObject root, Vector2 at, FloorDress dress, GameAssets assets)
+    private static SceneObject FloorExit(SceneObject root, Vector2 at, FloorDress dress, GameAssets assets)
     {
         var exit = Trigger(root, FloorExitName, at, new Vector2(ExitSide));
         if (dress.Victory is not { } victory)
         {
             exit.AddComponent<new_level>().ScreenBackground = dress.ExitOverlay;
             SpriteObjects.Create(exit.Transform, "stairs", dress.Look.Tiles["stairs_down"], Vector2.Zero, ExitOrder, Color.White);
-            return;
+            return exit;
         }
         var final = exit.AddComponent<showGameOverMenu>();
         final.ScreenBackground = dress.ExitOverlay;
@@ -201,6 +218,7 @@ public static class RoomTemplateBuilder
         final.playerSprites = victory.Heroes;
         (final.enemiesCount, final.floor, final.coins) = (victory.Figures.Kills, victory.Figures.Floor, victory.Figures.Coins);
         SpriteObjects.Create(exit.Transform, "crystal", assets.Sheets["magic"]["crystal"], Vector2.Zero, ExitOrder, Color.White);
+        return exit;
     }
 
     private static SceneObject Point(SceneObject parent, string name, Vector2 at)

@@ -17,6 +17,7 @@ public static class BuildList
         var assets = new GameAssets(sheets);
         var scenes = new SceneDefinition?[Showcase + 1];
         scenes[BuildIndex.Boot] = BootScene.Definition(sheets);
+        scenes[BuildIndex.Tutorial] = TutorialScene.Definition(assets);
         scenes[BuildIndex.Hub] = HubScene.Definition(assets);
         for (int floor = 1; floor <= BuildIndex.LastFloor - BuildIndex.FirstFloor + 1; floor++)
             scenes[BuildIndex.FirstFloor + floor - 1] = FloorScene.Definition(assets, floor);

@@ -28,6 +28,12 @@ public static class FloorParts
     // hero reads clearly and the room still shows 16 by 9 cells round it.
     private const float ViewHalfHeight = 4.5f;
 
+    /// <summary>
+    /// Reads the texts and applies the stored language, for a scene opened straight from the command
+    /// line; made first, so that the scene's labels find their texts when they are made.
+    /// </summary>
+    public static void Language(Scene scene) => scene.Create("Language").AddComponent<LanguageButton>();
+
     /// <summary>Adds the shared pieces to a scene, the hero to spawn at a world position.</summary>
     public static PlayParts Build(Scene scene, GameAssets assets, Vector3 spawnAt, int sceneIndex)
     {

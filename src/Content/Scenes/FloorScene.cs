@@ -17,7 +17,8 @@ namespace Spellcrawl.Content.Scenes;
 /// templates (built for this scene, their floor exit fading this scene's overlay), its enemy set,
 /// its start room placed at the middle with the hero's spawn point on its 'P', the floor's overall
 /// light, everything a floor holds round the hero, the black overlay the exit fades in and the
-/// floor's title, fading out once the floor has begun.
+/// floor's title, fading out once the floor has begun; on a floor with a boss, the boss's bar, and
+/// the boss waiting in the finish room.
 /// </summary>
 public static class FloorScene
 {
@@ -28,10 +29,11 @@ public static class FloorScene
 
     /// <summary>The scene of a floor (counted from 1) as the build list holds it.</summary>
     public static SceneDefinition Definition(GameAssets assets, int floor) =>
-        new(assets.Floors.Floors[floor - 1].Title, scene => Build(scene, assets, floor));
+        new($"Floor {floor}", scene => Build(scene, assets, floor));
 
     public static void Build(Scene scene, GameAssets assets, int floor)
     {
+        FloorParts.Language(scene);
         var definition = assets.Floors.Floors[floor - 1];
         var overlay = Overlay(scene, definition.Title);
         var dress = FloorLook.Dress(assets, floor, overlay);
@@ -46,7 +48,6 @@ public static class FloorScene
         folder.bonusRooms = Templates(assets, dress, definition.BonusRooms);
         folder.templates = [.. rooms, .. folder.bonusRooms];
         folder.bigRooms = Templates(assets, dress, definition.BigRooms);
-        folder.finishRoom = RoomTemplateBuilder.Build(assets.Rooms[definition.FinishRoom], dress, assets);
 
         var starts = definition.StartRooms;
         // Built for this scene alone, the start room goes in as it is.
@@ -61,10 +62,20 @@ public static class FloorScene
         light.Color = definition.AmbientColour;
 
         var parts = FloorParts.Build(scene, assets, spawnAt, BuildIndex.FirstFloor + floor - 1);
+        if (definition.Boss is not null) dress = dress with { Boss = Boss(scene, assets) };
+        folder.finishRoom = RoomTemplateBuilder.Build(assets.Rooms[definition.FinishRoom], dress, assets);
         parts.Spawn.templates = folder;
         parts.Spawn.enemies = set;
         FusionPanel.GiveSlots(folder.bonusRooms.Select(r => r.SceneObject), parts.Fusion);
         Minimap.Build(scene, folder);
+    }
+
+    // The boss's template is shared by every scene; this scene's copy holds this scene's bar.
+    private static Enemy Boss(Scene scene, GameAssets assets)
+    {
+        var boss = Template.Copy(assets.Boss.SceneObject).GetComponent<Enemy>()!;
+        boss.BossHp = BossBar.Build(scene, assets.BossTitle);
+        return boss;
     }
 
     private static List<Room> Templates(GameAssets assets, FloorDress dress, IReadOnlyList<string> names) =>
@@ -87,9 +98,8 @@ public static class FloorScene
         var canvas = UiMakers.Canvas(scene, "Fade", OverlayOrder).Transform;
         var overlay = UiMakers.Image(UiMakers.Fill(scene, canvas, "Screen Background"), Black);
         overlay.RaycastTarget = false;
-        var label = UiMakers.Rect(scene, canvas, "Floor Title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(1200f, 160f));
-        var text = UiMakers.Label(label, title, 110f, UiMakers.Gold, bold: true);
-        text.RaycastTarget = false;
+        var label = UiMakers.Rect(scene, canvas, "Floor Title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 180f), new Vector2(1800f, 160f));
+        var text = Widgets.Localized(label, title, 96f, UiMakers.Gold, bold: true);
         label.AddComponent<new_levelText>().levelText = text;
         return overlay;
     }

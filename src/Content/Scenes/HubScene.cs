@@ -58,7 +58,7 @@ public static class HubScene
         language.LanguageStartUI = SettingsPanel.LanguageChoice(scene, language);
         var settings = SettingsPanel.Build(scene, hub);
 
-        var title = TitleScreen(scene, out var play, out var resume, out var openSettings, out var quit);
+        var title = TitleScreen(scene, out var play, out var resume, out var openSettings, out var quit, out var tutorial);
         var classes = ClassScreen.Build(scene, assets.Sheets["hud"], assets.Heroes);
         var (loadScreen, loadBar) = LoadingScreen(scene);
 
@@ -73,7 +73,9 @@ public static class HubScene
         // The loader greys the button's first child, its face, when there is no run to continue.
         (loader.LoadButtonColor, loader.data, loader.firstScreen) = (new Color(0.13f, 0.11f, 0.17f), data, switcher);
         loader.Players = classes.UnlockedLooks;
-        hub.AddComponent<checkTutorialLevel>();
+        var check = hub.AddComponent<checkTutorialLevel>();
+        var launch = hub.AddComponent<TutorialOnLaunch>();
+        (launch.check, launch.languageChoice, launch.button) = (check, language.LanguageStartUI, tutorial.SceneObject);
         var pager = hub.AddComponent<ClassStory>();
         (pager.currentMenu, pager.nextButton, pager.previosButton) = (menu, classes.Next.SceneObject, classes.Previous.SceneObject);
         hub.AddComponent<LanguagePriceCaption>().Menu = menu;
@@ -87,6 +89,7 @@ public static class HubScene
         resume.Clicked += loader.LoadScene;
         openSettings.Clicked += settings.active_nonActive_UI;
         quit.Clicked += menu.QuitGame;
+        tutorial.Clicked += () => check.CheckTutorial(BuildIndex.Tutorial);
         classes.Back.Clicked += () => switcher.ChangeUI(false);
         for (int i = 0; i < classes.ClassButtons.Length; i++)
         {
@@ -129,8 +132,8 @@ public static class HubScene
         return menu;
     }
 
-    // The game's name over the dungeon, and the four buttons down the left.
-    private static SceneObject TitleScreen(Scene scene, out Button play, out Button resume, out Button settings, out Button quit)
+    // The game's name over the dungeon, the four buttons down the left and the tutorial's at the bottom right.
+    private static SceneObject TitleScreen(Scene scene, out Button play, out Button resume, out Button settings, out Button quit, out Button tutorial)
     {
         var canvas = UiMakers.Canvas(scene, "Title Screen", 0);
         var screen = UiMakers.Fill(scene, canvas.Transform, "Screen");
@@ -141,6 +144,7 @@ public static class HubScene
         resume = Widgets.Button(scene, screen.Transform, "Continue", "Hub.Continue", new Vector2(-620f, -90f), size);
         settings = Widgets.Button(scene, screen.Transform, "Settings", "Hub.Settings", new Vector2(-620f, -240f), size);
         quit = Widgets.Button(scene, screen.Transform, "Quit", "Hub.Quit", new Vector2(-620f, -390f), size);
+        tutorial = Widgets.Button(scene, screen.Transform, "Tutorial", "Hub.Tutorial", new Vector2(620f, -390f), size);
         return screen;
     }
 

@@ -36,6 +36,7 @@ public static class ShowcaseScene
     /// <summary>Fills a scene with the showcase.</summary>
     public static void Build(Scene scene, GameAssets assets)
     {
+        FloorParts.Language(scene);
         var room = scene.Create("Room");
         var map = assets.Rooms["first"];
         var spawnAt = RoomBuilder.BuildHandMade(room.Transform, map, assets.Sheets, assets);

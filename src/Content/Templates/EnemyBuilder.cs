@@ -40,14 +40,12 @@ public static class EnemyBuilder
     public static Enemy[] Build(EnemiesFile file, SpellsFile spells, SpriteSheets sheets, Sounds sounds, Pickups pickups, SceneObject blast,
         EnemyShots shots)
     {
-        var check = new ContentCheck(EnemiesFile.File) { Entry = "effectIcons" };
-        Sprite[] icons = [check.Sprite(sheets, file.EffectIcons.Stun, "stun"), check.Sprite(sheets, file.EffectIcons.Hobble, "hobble")];
-        check.Entry = "(file)";
-        var puff = file.Death.Frames.Select(f => (IShared)check.Sprite(sheets, f, "death.frames")).ToArray();
+        var check = new ContentCheck(EnemiesFile.File);
+        var parts = Parts(file, check, sheets, sounds, pickups, blast, shots);
         var enemies = file.Enemies.Select(enemy =>
         {
             check.Entry = enemy.Name;
-            return Enemy(enemy, spells, new EnemyParts(check, sheets, sounds, pickups, icons, puff, file.Death.Fps, blast, shots));
+            return Enemy(enemy, spells, parts);
         }).ToArray();
         // Minions once every kind exists: a summoner may call up a kind listed after it.
         var attacks = new List<EnemyShoot>();
@@ -80,6 +78,36 @@ public static class EnemyBuilder
         blast.AddComponent<Animator>().Controller = Animations.Looping("enemy blast", look);
         TemplateParts.SoundOnStart(blast, check.Sound(sounds, file.BlastEffect.Sound, "sound"));
         return blast;
+    }
+
+    /// <summary>
+    /// One kind built as the kinds of enemies.json are, with the file's status icons, death puff and
+    /// pickups, for a builder that adds to it (the boss); faults are reported by the given check.
+    /// </summary>
+    public static Enemy Kind(EnemyDefinition definition, ContentCheck check, EnemiesFile file, SpellsFile spells, SpriteSheets sheets, Sounds sounds,
+        Pickups pickups, SceneObject blast, EnemyShots shots) =>
+        Enemy(definition, spells, Parts(file, check, sheets, sounds, pickups, blast, shots));
+
+    /// <summary>A trigger round a dasher that it hurts by (see the enemy builder's dash).</summary>
+    public static void Touch(SceneObject root, float bodyRadius)
+    {
+        // On an untagged child, so the hero's bolts and blasts, which look for the "Enemy" tag and
+        // the Enemy on what they touch, still count the enemy once.
+        var touch = new SceneObject("Touch") { Layer = Layer };
+        touch.Transform.SetParent(root.Transform);
+        var trigger = touch.AddComponent<CircleCollider2D>();
+        (trigger.Radius, trigger.IsTrigger) = (bodyRadius * TouchReach, true);
+    }
+
+    // The file's own pieces are checked against the file itself; the kind's against its own check.
+    private static EnemyParts Parts(EnemiesFile file, ContentCheck check, SpriteSheets sheets, Sounds sounds, Pickups pickups, SceneObject blast,
+        EnemyShots shots)
+    {
+        var files = new ContentCheck(EnemiesFile.File) { Entry = "effectIcons" };
+        Sprite[] icons = [files.Sprite(sheets, file.EffectIcons.Stun, "stun"), files.Sprite(sheets, file.EffectIcons.Hobble, "hobble")];
+        files.Entry = "(file)";
+        var puff = file.Death.Frames.Select(f => (IShared)files.Sprite(sheets, f, "death.frames")).ToArray();
+        return new EnemyParts(check, sheets, sounds, pickups, icons, puff, file.Death.Fps, blast, shots);
     }
 
     private sealed record EnemyParts(
@@ -138,16 +166,8 @@ public static class EnemyBuilder
             root.AddComponent<AudioSource>().Clip = parts.Check.Sound(parts.Sounds, sound, field);
         }
 
-        if (definition.Dash is not null)
-        {
-            // A dasher hurts by touch, which needs a trigger: on an untagged child, so the hero's
-            // bolts and blasts, which look for the "Enemy" tag and the Enemy on what they touch,
-            // still count the enemy once.
-            var touch = new SceneObject("Touch") { Layer = Layer };
-            touch.Transform.SetParent(root.Transform);
-            var trigger = touch.AddComponent<CircleCollider2D>();
-            (trigger.Radius, trigger.IsTrigger) = (definition.Body.Radius * TouchReach, true);
-        }
+        // A dasher hurts by touch, which needs a trigger.
+        if (definition.Dash is not null) Touch(root, definition.Body.Radius);
 
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = definition.Speed;

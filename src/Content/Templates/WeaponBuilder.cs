@@ -87,10 +87,11 @@ public static class WeaponBuilder
     /// <summary>
     /// The minion a spell summons: a small round body run by force, which walks while it pushes
     /// itself, glows in its element, calls out as it comes, and fires the form's shot at its enemy.
+    /// Pooled: a minion spell summons one every second or so for as long as the button is held.
     /// </summary>
     public static Minion Minion(string spellName, MinionDefinition kind, BulletProjectile shot, ElementArt look, int damageKind, AudioClip summonSound)
     {
-        var root = new SceneObject(spellName + " minion") { Layer = HeroBuilder.Layer };
+        var root = new SceneObject(spellName + " minion") { Layer = HeroBuilder.Layer, Pooled = true };
         var body = root.AddComponent<Rigidbody2D>();
         body.LinearDrag = MinionDrag;
         root.AddComponent<CircleCollider2D>().Radius = MinionRadius;

@@ -14,7 +14,7 @@ public sealed record ClassScreenParts(
     Button Start, Button Price, Text Cost, Button Next, Button Previous);
 
 /// <summary>
-/// The hub's class screen: the three class buttons down the left (the Knight and the wizard in
+/// The hub's class screen: the three class buttons down the left under "Choose a hero" (the Knight and the wizard in
 /// shadow until unlocked), the wallet at the top right, and the picked class's panel: its look,
 /// name, health and mana, first and bonus spell, the story page with its pager, the upgrade bought
 /// last, the price button and the start button.
@@ -24,7 +24,7 @@ public static class ClassScreen
     public const int SortingOrder = 5;
 
     private static readonly Color Backdrop = new(0.06f, 0.05f, 0.1f);
-    private static readonly Color PanelColor = new(0.11f, 0.09f, 0.16f, 0.95f);
+    private static readonly Color PanelColor = new(0.11f, 0.09f, 0.16f);
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.85f);
     private static readonly string[] NameKeys = ["RogueName", "KnightName", "WizardName"];
 
@@ -44,22 +44,22 @@ public static class ClassScreen
         var unlocked = new SceneObject[heroes.Length - 1];
         for (int i = 0; i < heroes.Length; i++)
         {
-            var (button, face) = Widgets.Plain(scene, root, NameKeys[i] + " Button", new Vector2(-740f, 240f - i * 210f), new Vector2(340f, 180f));
+            var (button, face) = Widgets.Plain(scene, root, NameKeys[i] + " Button", new Vector2(-730f, 240f - i * 210f), new Vector2(400f, 180f));
             classButtons[i] = button;
             var sprite = LookOf(heroes[i]);
-            var look = UiMakers.Image(Widgets.At(scene, face, "Look", new Vector2(-100f, 0f), new Vector2(128f, 128f)), i == 0 ? Color.White : Shadow, sprite);
+            var look = UiMakers.Image(Widgets.At(scene, face, "Look", new Vector2(-120f, 0f), new Vector2(128f, 128f)), i == 0 ? Color.White : Shadow, sprite);
             look.RaycastTarget = false;
             if (i > 0)
             {
                 // Shown by the hub's loader once the class is unlocked, over its shadow.
-                var bright = UiMakers.Image(Widgets.At(scene, face, "Unlocked Look", new Vector2(-100f, 0f), new Vector2(128f, 128f)), Color.White, sprite);
+                var bright = UiMakers.Image(Widgets.At(scene, face, "Unlocked Look", new Vector2(-120f, 0f), new Vector2(128f, 128f)), Color.White, sprite);
                 bright.RaycastTarget = false;
                 bright.SceneObject.SetActive(false);
                 unlocked[i - 1] = bright.SceneObject;
             }
-            Widgets.Localized(Widgets.At(scene, face, "Name", new Vector2(60f, 0f), new Vector2(190f, 120f)), NameKeys[i], 40f, Color.White, bold: true);
+            Widgets.Localized(Widgets.At(scene, face, "Name", new Vector2(68f, 0f), new Vector2(244f, 120f)), NameKeys[i], 36f, Color.White, bold: true);
         }
-        Widgets.Localized(Widgets.At(scene, root, "Choose", new Vector2(160f, 0f), new Vector2(1200f, 120f)), "Hub.ChooseClass", 64f, UiMakers.Gold, bold: true);
+        Widgets.Localized(Widgets.At(scene, root, "Choose", new Vector2(-730f, 375f), new Vector2(400f, 80f)), "Hub.ChooseClass", 40f, UiMakers.Gold, bold: true);
 
         var panel = Widgets.At(scene, root, "Player Screen", new Vector2(160f, -20f), new Vector2(1300f, 860f));
         UiMakers.Image(panel, PanelColor);

@@ -36,14 +36,14 @@ public static class FusionPanel
         var resultFrame = UiMakers.Rect(scene, panel.Transform, "Result Frame", Centre, Centre, new Vector2(320f, 60f), new Vector2(Icon, Icon));
         var result = UiMakers.Image(UiMakers.Fill(scene, resultFrame.Transform, "Result"), Color.White, emptyResult);
         result.RaycastTarget = false;
-        Label(scene, panel, "Title", "Fuse your spells", new Vector2(0f, 240f), 64f, UiMakers.Gold);
+        Widgets.Localized(UiMakers.Rect(scene, panel.Transform, "Title", Centre, Centre, new Vector2(0f, 240f), new Vector2(1000f, 120f)), "Fusion.Title", 64f, UiMakers.Gold, bold: true);
         var first = Slot(scene, panel, "Slot 0", new Vector2(-320f, 60f));
         Label(scene, panel, "Plus", "+", new Vector2(-160f, 60f), 90f, Color.White);
         var second = Slot(scene, panel, "Slot 1", new Vector2(0f, 60f));
         Label(scene, panel, "Gives", "=", new Vector2(160f, 60f), 90f, Color.White);
 
-        var create = Panels.TextButton(scene, panel.Transform, "Create", "Fuse", new Vector2(-250f, -200f));
-        var close = Panels.TextButton(scene, panel.Transform, "Close", "Close", new Vector2(250f, -200f));
+        var create = Panels.TextButton(scene, panel.Transform, "Create", "Fusion.Fuse", new Vector2(-250f, -200f));
+        var close = Panels.TextButton(scene, panel.Transform, "Close", "Fusion.Close", new Vector2(250f, -200f));
         var creates = create.SceneObject.AddComponent<SpellCreateButtonControler>();
         var closes = close.SceneObject.AddComponent<SpellCreateButtonControler>();
         create.Clicked += creates.CreateSpell;

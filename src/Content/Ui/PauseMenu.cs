@@ -17,8 +17,8 @@ public static class PauseMenu
         var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
         UiMakers.Image(panel, new Color(0.02f, 0.01f, 0.04f, 0.75f));
         var title = UiMakers.Rect(scene, panel.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 140f), new Vector2(900f, 160f));
-        UiMakers.Label(title, "Paused", 120f, UiMakers.Gold, bold: true);
-        var resume = Panels.TextButton(scene, panel.Transform, "Resume", "Resume", new Vector2(0f, -80f));
+        Widgets.Localized(title, "Pause.Title", 120f, UiMakers.Gold, bold: true);
+        var resume = Panels.TextButton(scene, panel.Transform, "Resume", "Pause.Resume", new Vector2(0f, -80f));
         panel.SetActive(false);
         return (panel, resume);
     }

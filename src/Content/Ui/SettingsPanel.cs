@@ -31,22 +31,22 @@ public static class SettingsPanel
         var canvas = UiMakers.Canvas(scene, "Settings", SortingOrder);
         var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
         UiMakers.Image(panel, Dim);
-        var box = Widgets.At(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 920f));
+        var box = Widgets.At(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 1000f));
         UiMakers.Image(box, Box);
         var b = box.Transform;
-        Widgets.Localized(Widgets.At(scene, b, "Title", new Vector2(0f, 390f), new Vector2(1000f, 110f)), "Settings.Title", 80f, UiMakers.Gold, bold: true);
+        Widgets.Localized(Widgets.At(scene, b, "Title", new Vector2(0f, 420f), new Vector2(1000f, 110f)), "Settings.Title", 80f, UiMakers.Gold, bold: true);
 
         var audio = keeper.AddComponent<audioManager>();
-        audio.masterVolumeSlider = Volume(scene, b, "Settings.Master", 250f);
-        audio.musicVolumeSlider = Volume(scene, b, "Settings.Music", 150f);
-        audio.soundEffectsSlider = Volume(scene, b, "Settings.Effects", 50f);
-        var fullScreen = Switch(scene, b, "Settings.FullScreen", -70f, out audio.fullScreenMark);
+        audio.masterVolumeSlider = Volume(scene, b, "Settings.Master", 290f);
+        audio.musicVolumeSlider = Volume(scene, b, "Settings.Music", 190f);
+        audio.soundEffectsSlider = Volume(scene, b, "Settings.Effects", 90f);
+        var fullScreen = Switch(scene, b, "Settings.FullScreen", -25f, out audio.fullScreenMark);
         fullScreen.Clicked += audio.ToggleFullScreen;
-        var shake = Switch(scene, b, "Settings.ScreenShake", -180f, out audio.screenShakeMark);
+        var shake = Switch(scene, b, "Settings.ScreenShake", -130f, out audio.screenShakeMark);
         shake.Clicked += audio.ToggleScreenShake;
 
         var language = keeper.GetComponent<LanguageButton>()!;
-        LanguageButtons(scene, b, language, -290f, null);
+        LanguageButtons(scene, b, language, -255f, null);
 
         var toggle = keeper.AddComponent<SettingsActive>();
         toggle.obj = panel;

@@ -16,7 +16,9 @@ internal sealed class WorldPass(TextureCache textures, EffectPainter effects, Te
         var camera = engine.Rendering.MainCamera;
         if (camera is null) return;
         var toScreen = camera.DrawnWorldToScreenMatrix(engine.Screen.Size);
-        engine.Rendering.GetDrawOrder(order);
+        // Only what the view can show: a floor holds every room's sprites at once.
+        var (viewMin, viewMax) = camera.DrawnView(engine.Screen.Size);
+        engine.Rendering.GetDrawOrder(order, viewMin, viewMax);
         foreach (var renderer in order)
         {
             switch (renderer)

@@ -69,6 +69,7 @@ public sealed class Autoplayer : IDisposable
         if (engine.ActiveScene != scene) SceneChanged();
         int index = engine.Scenes.ActiveBuildIndex;
         if (index == BuildIndex.Hub) PlayHub();
+        else if (index == BuildIndex.Tutorial) LeaveTutorial();
         else if (BuildIndex.IsFloor(index) && view.Hero is not null) PlayFloor(view.Hero);
         else input.Release();
         input.Apply(engine.Input);
@@ -91,6 +92,16 @@ public sealed class Autoplayer : IDisposable
         if (!runLog.RunOpen) runLog.BeginRun(engine.Clock.Time);
         runLog.BeginFloor(index - BuildIndex.Hub, engine.Clock.Time);
         deathWatch.Reset();
+    }
+
+    // The guided level is a person's first lesson, not a run: the bot plays from the hub of a game
+    // whose tutorial is done, and says so rather than wander in it.
+    private void LeaveTutorial()
+    {
+        input.Release();
+        if (engine.Application.QuitRequested) return;
+        engine.Log.Warning("Autoplay: the bot does not play the tutorial. Finish it once (or use a data folder where it is done), then start the bot again.");
+        engine.Application.Quit();
     }
 
     private void PlayHub()

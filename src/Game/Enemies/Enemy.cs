@@ -3,16 +3,22 @@ using System.Numerics;
 using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Hosting;
 using Spellcrawl.Platform.Physics;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Game.Enemies;
 
 /// <summary>
 /// Every enemy's vitals: health, the damage rule (weak to one damage kind, resisting another),
-/// knock-back, the loot it drops, the kill it counts and the enemies it releases when it dies.
+/// knock-back, the loot it drops, the kill it counts and the enemies it releases when it dies. The
+/// boss's also drive its health bar and, below half health, its second phase, which shortens the
+/// pauses and quickens the stages of its <see cref="BossStage"/>.
 /// </summary>
-public class Enemy : Behaviour
+public class Enemy : Behaviour, IDigestible
 {
+    // The boss's second phase: shorter pauses and quicker stages once it is below half health.
+    private const float SecondPhaseShare = 0.5f, SecondPhasePauses = 0.6f, SecondPhaseRateRise = 0.12f;
     // Pickups scatter this far round the place the enemy fell.
     private const float LootSpread = 0.5f;
     private const int BigCoinValue = 5;
@@ -25,6 +31,9 @@ public class Enemy : Behaviour
     public SceneObject? coin;
     public SceneObject? bigCoin;
     public SceneObject? healthCoin;
+    public bool isBoss;
+    public Slider? BossHp;
+    public bool secondWave;
     public SceneObject? death;
     public int minCoins;
     public int maxCoins = 10;
@@ -54,6 +63,7 @@ public class Enemy : Behaviour
         if (bulletID == plusDamageBulletId) damage = damage * 0.25f + damage;
         else if (bulletID == minusDamageBulletId) damage = damage + damage * -0.25f;
         health -= damage;
+        if (isBoss) UpdateHp();
         CheckDeath();
         EventRaiser.Raise(Engine, Damaged, (enemy: this, damage), static (h, s) => ((Action<Enemy, float>)h)(s.enemy, s.damage), "an enemy's hit");
     }
@@ -66,6 +76,23 @@ public class Enemy : Behaviour
         body.AddForce(new Vector2(direction.X * pushPower, direction.Y * pushPower), ForceMode2D.Force);
     }
 
+    public void UpdateHp()
+    {
+        // A hit that leaves exactly nothing does not refresh the bar: the death takes it away.
+        if (health == 0f) return;
+        if (health < startHealth * SecondPhaseShare && !secondWave)
+        {
+            var stages = GetComponent<BossStage>();
+            if (stages is not null)
+            {
+                for (int i = 0; i < stages.TimerBetweenStages.Count; i++) stages.TimerBetweenStages[i] *= SecondPhasePauses;
+                for (int i = 0; i < stages.firerates.Length; i++) stages.firerates[i] += SecondPhaseRateRise;
+            }
+            secondWave = true;
+        }
+        if (BossHp is not null) BossHp.Value = health / startHealth;
+    }
+
     public void CheckDeath()
     {
         if (health > 0f) return;
@@ -76,6 +103,7 @@ public class Enemy : Behaviour
         if (hero is not null) hero.killedEnemies++;
         // A summoner that died first is gone, and its list with it.
         if (isMinion && Alive(summoner)) summoner!.summonEnemies.Remove(this);
+        if (isBoss && Alive(BossHp)) Destroy(BossHp!.SceneObject);
         if (death is not null) Instantiate(death, Transform.Position, Transform.Rotation);
         if (summonNewEnemy)
         {
@@ -128,4 +156,6 @@ public class Enemy : Behaviour
         var at = Transform.Position;
         Instantiate(pickup, new Vector3(at.X + offset.X, at.Y + offset.Y, at.Z), Quaternion.Identity);
     }
+
+    void IDigestible.AddTo(StateDigest digest) => digest.Add(health);
 }

@@ -6,6 +6,7 @@ using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Hosting;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
@@ -17,7 +18,7 @@ namespace Spellcrawl.Game.Hero;
 /// invincibility after a hit, knock-back, and the death sequence. Everything that hurts, heals,
 /// charges or pays the hero goes through here.
 /// </summary>
-public class Player : Behaviour
+public class Player : Behaviour, IDigestible
 {
     public int playerIndex;
     [AtLeast(0)] public float invincibilityDurationSeconds = 1f;
@@ -190,5 +191,14 @@ public class Player : Behaviour
         if (audioController is null) return;
         if (audioController.Clip != clip) audioController.Clip = clip;
         if (play) audioController.Play();
+    }
+
+    void IDigestible.AddTo(StateDigest digest)
+    {
+        digest.Add(health);
+        digest.Add(mana);
+        digest.Add(coinsNumber);
+        digest.Add(killedEnemies);
+        digest.Add(isInvincible);
     }
 }

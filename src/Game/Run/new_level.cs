@@ -67,7 +67,15 @@ public class new_level : Behaviour
         ScreenBackground.Color = colour.WithAlpha(colour.A + FadeStep);
     }
 
-    private bool NextFloorExists => BuildIndex.IsFloor(CurrentSceneIndex + 1) && Scenes.Definition(CurrentSceneIndex + 1) is not null;
+    // The tutorial's stairs lead on to the hub, which follows it in the build list.
+    private bool NextFloorExists
+    {
+        get
+        {
+            int next = CurrentSceneIndex + 1;
+            return (BuildIndex.IsFloor(next) || next == BuildIndex.Hub) && Scenes.Definition(next) is not null;
+        }
+    }
 
     private void LoadNext()
     {

@@ -7,13 +7,16 @@ namespace Spellcrawl.Game.Shell;
 /// <summary>
 /// The interface language, English or Russian: read from the preferences when the scene is made,
 /// English with the choice panel shown at the very first start, and switched by the language
-/// buttons. Every localized label follows the switch.
+/// buttons. Every localized label follows the switch. A scene without the choice panel (a floor
+/// opened straight from the command line) only applies the stored language, so the first start
+/// still asks.
 /// </summary>
 public class LanguageButton : Behaviour
 {
     private const string English = "English", Russian = "Russian";
 
-    [Authored] public SceneObject? LanguageStartUI;
+    /// <summary>The first-start choice panel; a scene without one only applies the stored language.</summary>
+    public SceneObject? LanguageStartUI;
 
     protected override void Awake()
     {
@@ -24,9 +27,10 @@ public class LanguageButton : Behaviour
             Localization.SetLanguage(Prefs.GetString(PrefKeys.Language) == Russian ? Russian : English);
             return;
         }
-        Prefs.SetString(PrefKeys.Language, English);
         Localization.SetLanguage(English);
-        LanguageStartUI?.SetActive(true);
+        if (LanguageStartUI is null) return;
+        Prefs.SetString(PrefKeys.Language, English);
+        LanguageStartUI.SetActive(true);
     }
 
     /// <summary>Switches the language and stores it; it lasts once the preferences are next saved.</summary>

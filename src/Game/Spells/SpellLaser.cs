@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering.Effects;
@@ -10,7 +11,8 @@ namespace Spellcrawl.Game.Spells;
 /// <summary>
 /// A beam from the first hand along its aim to the first enemy, barrel or wall in its way, shining
 /// while the cast button is held and mana lasts. At its rate it hurts and pushes the enemy (a
-/// barrel takes 2), and every such tick, on a wall too, costs 1 mana.
+/// barrel takes 2), and every such tick, on a wall too, costs 1 mana. The spell's sound hums over
+/// and over while the beam shines.
 /// </summary>
 public class SpellLaser : Behaviour
 {
@@ -33,6 +35,7 @@ public class SpellLaser : Behaviour
     public bool start;
     public float damage;
     public Transform? hand;
+    public AudioSource? hum;
 
     // One list for every tick's ray.
     private readonly List<RaycastHit2D> hits = [];
@@ -42,6 +45,8 @@ public class SpellLaser : Behaviour
         playerShoot = spell?.player;
         player = playerShoot?.GetComponent<Player>();
         hand = playerShoot is { hands.Length: > 0 } && playerShoot.hands[0] is { } first ? first.Transform : null;
+        hum = GetComponent<AudioSource>();
+        if (hum is not null) hum.Loop = true;
         StopParticles();
         ShowBeam(false);
     }
@@ -129,7 +134,11 @@ public class SpellLaser : Behaviour
 
     private void ShowBeam(bool shown)
     {
-        if (currentLaser is not null && currentLaser.Enabled != shown) currentLaser.Enabled = shown;
+        if (currentLaser is null || currentLaser.Enabled == shown) return;
+        currentLaser.Enabled = shown;
+        if (hum is null) return;
+        if (shown) hum.Play();
+        else hum.Stop();
     }
 
     private void StopParticles()

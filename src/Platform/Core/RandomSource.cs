@@ -105,6 +105,9 @@ public sealed class RandomSource
         return result;
     }
 
+    /// <summary>The generator's whole state, for a digest of where a run has got to.</summary>
+    internal (uint, uint, uint, uint) State => (s0, s1, s2, s3);
+
     private static ulong SplitMix(ref ulong x)
     {
         ulong z = x += 0x9E3779B97F4A7C15UL;

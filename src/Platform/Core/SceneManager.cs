@@ -45,6 +45,9 @@ public sealed class SceneManager : IShared
     /// <summary>The active scene's build index (-1 for a scene outside the build list).</summary>
     public int ActiveBuildIndex => Active.BuildIndex;
 
+    /// <summary>The build index of the scene the active one replaced (-1 before the first switch, or for a scene outside the build list).</summary>
+    public int PreviousBuildIndex { get; private set; } = -1;
+
     /// <summary>How many places the build list has, gaps included.</summary>
     public int BuildCount => buildList.Count;
 
@@ -131,6 +134,7 @@ public sealed class SceneManager : IShared
     private void Switch(Scene next)
     {
         var old = Active;
+        PreviousBuildIndex = old.BuildIndex;
         old.Unload();
         engine.SceneUnloaded();
         Active = next;

@@ -24,9 +24,14 @@ public static class CommandLine
           --frames N             stop after N frames (N at least 1)
           --screenshot FILE.png  save the picture after the frames (default 60) and stop
           --fps N                draw at most N frames a second (0: the display's rate,
-                                 the default); remembered for later runs
+                                 the default; at most 1000); remembered for later runs
           --vsync on|off         wait for the display's refresh (on by default);
                                  remembered for later runs
+          --record FILE          write the seed, the files the game starts from and every
+                                 frame's input to FILE, to play back with --replay
+          --replay FILE          play a recording back: its seed, scene, files and input
+                                 (in a fresh folder, or in --data-dir, replacing its saves)
+          --digest FILE          write the state the run ended in to FILE
           --help                 print this text and stop
         """;
 
@@ -70,14 +75,22 @@ public static class CommandLine
             return Fail("--gallery opens a scene of its own, so it cannot be used with --scene.");
         if (options.Gallery && options.Autoplay)
             return Fail("--autoplay plays the game, so it cannot be used with --gallery.");
+        if (options.Replay is not null && (options.Record is not null || options.Seed is not null || options.Scene is not null || options.Gallery))
+            return Fail("--replay takes the seed, the scene and the input from its recording, so it cannot be used with --record, --seed, --scene or --gallery.");
+        if (options.Replay is not null && options.Autoplay)
+            return Fail("--replay plays the recorded input, so it cannot be used with --autoplay.");
+        if (options.Record is not null && options.Gallery)
+            return Fail("--record records the game, so it cannot be used with --gallery.");
         return new CommandLineResult(options, null);
     }
 
-    private static bool TakesValue(string flag) => flag is "--data-dir" or "--seed" or "--scene" or "--frames" or "--screenshot" or "--fps" or "--vsync";
+    private static bool TakesValue(string flag) => flag is "--data-dir" or "--seed" or "--scene" or "--frames" or "--screenshot" or "--fps" or "--vsync"
+        or "--record" or "--replay" or "--digest";
 
     private static string ValueName(string flag) => flag switch
     {
         "--data-dir" => "a folder",
+        "--record" or "--replay" or "--digest" => "a file name",
         "--screenshot" => "a file name ending in .png",
         "--seed" => "a whole number",
         "--scene" => "a build index (0 or more)",
@@ -96,12 +109,22 @@ public static class CommandLine
                 return value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && value.Length > 4
                     ? (o with { Screenshot = value }, null)
                     : (o, $"--screenshot needs a file name ending in .png, not '{value}'.");
+            case "--record" or "--replay" or "--digest":
+                if (value.Trim().Length == 0) return (o, $"{flag} needs a file name, not an empty one.");
+                return (flag switch
+                {
+                    "--record" => o with { Record = value },
+                    "--replay" => o with { Replay = value },
+                    _ => o with { Digest = value },
+                }, null);
             case "--vsync":
                 return value is "on" or "off" ? (o with { Vsync = value == "on" }, null) : (o, $"--vsync needs on or off, not '{value}'.");
         }
         int min = flag switch { "--seed" => int.MinValue, "--scene" or "--fps" => 0, _ => 1 };
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) || n < min)
             return (o, $"{flag} needs {ValueName(flag)}, not '{value}'.");
+        if (flag == "--fps" && n > DisplaySettings.MaxFrameCap)
+            return (o, $"--fps takes at most {DisplaySettings.MaxFrameCap} frames a second, not '{value}'.");
         return flag switch
         {
             "--seed" => (o with { Seed = n }, null),

@@ -36,6 +36,15 @@ public sealed record LaunchOptions
     /// <summary>Whether the window waits for the display's refresh; the host remembers it.</summary>
     public bool? Vsync { get; init; }
 
+    /// <summary>Write the run's seed, starting files and input to this file.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play this recording back instead of the devices.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>Write the state the run ended in to this file.</summary>
+    public string? Digest { get; init; }
+
     /// <summary>Print the usage text and stop.</summary>
     public bool Help { get; init; }
 }

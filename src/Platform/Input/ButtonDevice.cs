@@ -56,6 +56,25 @@ public abstract class ButtonDevice<TButton> where TButton : struct, Enum
 
     internal bool WasDownLastFrame(TButton button) => previous[Index(button)];
 
+    /// <summary>How many buttons the device has.</summary>
+    internal int Count => current.Length;
+
+    internal void CopyCurrent(bool[] into) => current.CopyTo(into, 0);
+
+    // A replayed frame: what was fed since the last frame is dropped, the recorded state is latched.
+    internal virtual void LatchFrom(InputFrame frame)
+    {
+        var recorded = RecordedButtons(frame);
+        for (int i = 0; i < current.Length; i++)
+        {
+            previous[i] = current[i];
+            current[i] = latest[i] = recorded[i];
+            changed[i] = false;
+        }
+    }
+
+    private protected abstract bool[] RecordedButtons(InputFrame frame);
+
     internal virtual void Latch()
     {
         for (int i = 0; i < current.Length; i++)

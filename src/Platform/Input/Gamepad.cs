@@ -29,4 +29,13 @@ public sealed class Gamepad : ButtonDevice<GamepadButton>
         Connected = latestConnected;
         LeftStick = latestStick;
     }
+
+    internal override void LatchFrom(InputFrame frame)
+    {
+        base.LatchFrom(frame);
+        Connected = latestConnected = frame.PadConnected;
+        LeftStick = latestStick = frame.LeftStick;
+    }
+
+    private protected override bool[] RecordedButtons(InputFrame frame) => frame.PadButtons;
 }

@@ -13,6 +13,7 @@ public sealed class InputService : IShared
     private readonly Engine engine;
     private readonly List<InputAction> listening = [];
     private readonly List<InputAction> pass = [];
+    private InputFrame? playback;
 
     internal InputService(Engine engine) => this.engine = engine;
 
@@ -30,16 +31,33 @@ public sealed class InputService : IShared
     /// <exception cref="InputActionsFormatException">The description cannot be read; the message says where.</exception>
     public InputActionAsset LoadActions(string json) => InputActionsJson.Parse(json, this);
 
+    /// <summary>
+    /// Makes the next frame see exactly this state in place of what the host or a test fed the
+    /// devices since the last frame (a replay); the frame after goes back to what is fed.
+    /// </summary>
+    public void PlayBack(InputFrame frame) => playback = frame;
+
     internal void Listen(InputAction action) => listening.Add(action);
 
     internal void Ignore(InputAction action) => listening.Remove(action);
 
     internal void BeginFrame()
     {
-        Keyboard.Latch();
-        Mouse.Latch();
-        Touchscreen.Latch();
-        Gamepad.Latch();
+        if (playback is { } frame)
+        {
+            playback = null;
+            Keyboard.LatchFrom(frame);
+            Mouse.LatchFrom(frame);
+            Touchscreen.LatchFrom(frame);
+            Gamepad.LatchFrom(frame);
+        }
+        else
+        {
+            Keyboard.Latch();
+            Mouse.Latch();
+            Touchscreen.Latch();
+            Gamepad.Latch();
+        }
         // A handler may enable or disable actions; this frame's pass goes over those enabled at its start.
         pass.Clear();
         pass.AddRange(listening);

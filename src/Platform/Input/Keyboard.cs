@@ -4,4 +4,6 @@ namespace Spellcrawl.Platform.Input;
 public sealed class Keyboard : ButtonDevice<Key>
 {
     internal Keyboard() { }
+
+    private protected override bool[] RecordedButtons(InputFrame frame) => frame.Keys;
 }

@@ -20,4 +20,12 @@ public sealed class Mouse : ButtonDevice<MouseButton>
         base.Latch();
         Position = latestPosition;
     }
+
+    internal override void LatchFrom(InputFrame frame)
+    {
+        base.LatchFrom(frame);
+        Position = latestPosition = frame.MousePosition;
+    }
+
+    private protected override bool[] RecordedButtons(InputFrame frame) => frame.MouseButtons;
 }

@@ -37,6 +37,16 @@ public sealed class Touchscreen
         lifted.Clear();
     }
 
+    internal void LatchFrom(InputFrame frame)
+    {
+        (previous, current) = (current, previous);
+        current.Clear();
+        current.AddRange(frame.Touches);
+        latest.Clear();
+        latest.AddRange(frame.Touches);
+        lifted.Clear();
+    }
+
     private static bool Contains(ReadOnlySpan<TouchPoint> touches, int id)
     {
         foreach (var t in touches)

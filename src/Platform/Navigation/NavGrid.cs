@@ -62,10 +62,10 @@ internal sealed class NavGrid
             stamped.Remove(slot);
             changed = true;
         }
+        CoverNew(walls);
         foreach (var slot in walls)
         {
             if (stamped.ContainsKey(slot) || !slot.Shape.IsFinite) continue;
-            Cover(slot.Shape);
             Stamp(slot.Shape, +1);
             stamped[slot] = slot.Shape;
             changed = true;
@@ -236,10 +236,21 @@ internal sealed class NavGrid
         Extend(Vector2.Min(a, b) - new Vector2(Margin), Vector2.Max(a, b) + new Vector2(Margin));
     }
 
-    private void Cover(in WorldShape shape)
+    // Grows the grid once round every wall not yet stamped: grown wall by wall, a floor's first
+    // path for a new agent size reallocated and restamped the grid dozens of times over.
+    private void CoverNew(List<ColliderSlot> walls)
     {
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var slot in walls)
+        {
+            if (stamped.ContainsKey(slot) || !slot.Shape.IsFinite) continue;
+            min = Vector2.Min(min, slot.Shape.Min);
+            max = Vector2.Max(max, slot.Shape.Max);
+        }
+        if (min.X > max.X) return;
         float reach = Radius + Margin;
-        Extend(shape.Min - new Vector2(reach), shape.Max + new Vector2(reach));
+        Extend(min - new Vector2(reach), max + new Vector2(reach));
     }
 
     // Makes sure the grid reaches from min to max; a grid that grows is stamped afresh.

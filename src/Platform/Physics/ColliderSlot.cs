@@ -22,6 +22,9 @@ internal sealed class ColliderSlot(Collider2D collider, int id) : IShared
     /// <summary>Retired with a pooled copy: its fixture and own body stay, asleep, for the next life.</summary>
     public bool Kept;
 
+    /// <summary>The physics step during which the collider last left; its retirement is applied by the end of it.</summary>
+    public long RetiredStep;
+
     public WorldShape Shape;
     public bool IsTrigger;
     public bool IsWall;

@@ -73,9 +73,11 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
     {
         if (collider.Slot is not null) return;
         ColliderSlot slot;
-        if (collider.KeptSlot is { } kept)
+        // A pooled copy's next life, or a collider switched on again once its switching off has
+        // been applied: the same record, under a new id, so no contact of the last stretch is
+        // taken for one of this. A sword's hit box opens on every swing.
+        if (collider.KeptSlot is { } kept && (kept.Kept || kept.RetiredStep < StepCount))
         {
-            // A pooled copy's next life: the same record, under a new id, so no contact of the last life is taken for one of this.
             collider.KeptSlot = null;
             kept.Renew(++nextSlotId);
             slot = kept;
@@ -95,11 +97,9 @@ public sealed class PhysicsWorld : IEngineSystem, IShared
         if (slot is null) return;
         slot.Live = false;
         collider.Slot = null;
-        if (IsParking(collider))
-        {
-            slot.Kept = true;
-            collider.KeptSlot = slot;
-        }
+        slot.RetiredStep = StepCount;
+        if (IsParking(collider)) slot.Kept = true;
+        if (slot.Kept || !collider.SceneObject.IsDestroyed) collider.KeptSlot = slot;
         anyRetired = true;
         aether.Retire(slot);
         if (slot.IsWall) WallVersion++;

@@ -53,6 +53,19 @@ public sealed class Camera : Behaviour
     /// </summary>
     public Matrix3x2 DrawnWorldToScreenMatrix(Vector2 screenSize) => View(Transform.DrawnPosition + new Vector3(Shake, 0f), screenSize);
 
+    /// <summary>The world rectangle (x, y) the drawn view covers in a window of this size, turned or not.</summary>
+    public (Vector2 Min, Vector2 Max) DrawnView(Vector2 screenSize)
+    {
+        Matrix3x2.Invert(DrawnWorldToScreenMatrix(screenSize), out var toWorld);
+        var (min, max) = (new Vector2(float.PositiveInfinity), new Vector2(float.NegativeInfinity));
+        foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, new(screenSize.X, 0f), screenSize, new(0f, screenSize.Y)])
+        {
+            var world = Vector2.Transform(corner, toWorld);
+            (min, max) = (Vector2.Min(min, world), Vector2.Max(max, world));
+        }
+        return (min, max);
+    }
+
     private Matrix3x2 View(Vector3 position, Vector2 screenSize)
     {
         // The camera's own scale does not zoom: the view is set by its orthographic size alone.

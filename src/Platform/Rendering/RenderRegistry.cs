@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering.Effects;
 using Spellcrawl.Platform.UI;
@@ -65,14 +66,36 @@ public sealed class RenderRegistry : IShared
     /// Fills the list with the renderers in drawing order: by sorting order, then from the highest
     /// drawn y down, then in the order they were enabled.
     /// </summary>
-    public void GetDrawOrder(List<Renderer> into)
+    public void GetDrawOrder(List<Renderer> into) => GetDrawOrder(into, new Vector2(float.NegativeInfinity), new Vector2(float.PositiveInfinity));
+
+    /// <summary>
+    /// The same for what may show in a world rectangle (a camera's view): sprites wholly outside it
+    /// are left out. Lines, trails, particles and texts reach beyond their objects and stay in. A
+    /// floor holds every room's sprites at once, and most of them lie out of sight.
+    /// </summary>
+    public void GetDrawOrder(List<Renderer> into, Vector2 viewMin, Vector2 viewMax)
     {
         into.Clear();
         renderers.CopyTo(into);
         if (heights.Length < into.Count) heights = new float[Math.Max(into.Count, 2 * heights.Length)];
-        // Copying closed the list's gaps, so each renderer's place is its index here.
-        for (int i = 0; i < into.Count; i++) heights[i] = into[i].Transform.DrawnPosition.Y;
+        // Copying closed the list's gaps, so each renderer's place in the list is its index here.
+        int kept = 0;
+        for (int i = 0; i < into.Count; i++)
+        {
+            var r = into[i];
+            if (r is SpriteRenderer sprite && !Overlaps(sprite.WorldQuad(), viewMin, viewMax)) continue;
+            heights[i] = r.Transform.DrawnPosition.Y;
+            into[kept++] = r;
+        }
+        into.RemoveRange(kept, into.Count - kept);
         into.Sort(rendererOrder);
+    }
+
+    private static bool Overlaps(in SpriteQuad q, Vector2 min, Vector2 max)
+    {
+        var low = Vector2.Min(Vector2.Min(q.TopLeft, q.TopRight), Vector2.Min(q.BottomRight, q.BottomLeft));
+        var high = Vector2.Max(Vector2.Max(q.TopLeft, q.TopRight), Vector2.Max(q.BottomRight, q.BottomLeft));
+        return low.X <= max.X && low.Y <= max.Y && high.X >= min.X && high.Y >= min.Y;
     }
 
     /// <summary>Fills the list with the canvases in drawing order: by sorting order, then in the order they were enabled.</summary>

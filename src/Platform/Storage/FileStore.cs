@@ -241,10 +241,7 @@ public sealed partial class FileStore : IShared
         var buffer = ArrayPool<byte>.Shared.Rent(MaxFileBytes + 1);
         try
         {
-            int length;
-            using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
-                length = stream.ReadAtLeast(buffer.AsSpan(0, MaxFileBytes + 1), MaxFileBytes + 1, throwOnEndOfStream: false);
-            if (length > MaxFileBytes) return null;
+            if (ReadIntoBuffer(path, buffer) is not { } length) return null;
             var bytes = buffer.AsSpan(0, length);
             if (bytes.StartsWith(Utf8ByteOrderMark)) bytes = bytes[Utf8ByteOrderMark.Length..];
             return Encoding.UTF8.GetString(bytes);
@@ -253,6 +250,33 @@ public sealed partial class FileStore : IShared
         {
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    /// <summary>
+    /// The bytes of what stands at the path, as they are, without setting anything aside: null
+    /// unless it is a regular file (or a link to one) that <see cref="Read"/> would open.
+    /// </summary>
+    internal static byte[]? TryReadBytes(string path)
+    {
+        if (ProblemBeforeOpening(path, out bool missing) is not null || missing) return null;
+        var buffer = ArrayPool<byte>.Shared.Rent(MaxFileBytes + 1);
+        try
+        {
+            return ReadIntoBuffer(path, buffer) is { } length ? buffer.AsSpan(0, length).ToArray() : null;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
+    // Reads at most one byte past the limit, so a file that grew since it was measured cannot run the game out of memory.
+    private static int? ReadIntoBuffer(string path, byte[] buffer)
+    {
+        int length;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0))
+            length = stream.ReadAtLeast(buffer.AsSpan(0, MaxFileBytes + 1), MaxFileBytes + 1, throwOnEndOfStream: false);
+        return length > MaxFileBytes ? null : length;
     }
 
     /// <summary>

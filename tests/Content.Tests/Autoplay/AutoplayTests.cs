@@ -16,6 +16,8 @@ public class AutoplayTests
     {
         var world = SceneWorld.Load(BuildIndex.Boot, frames: 0, seed);
         world.Engine.Files.WriteRecord(SaveFiles.Wallet, new Money { money = wallet });
+        // A player who has done the tutorial: the hub stays the hub.
+        world.Engine.Prefs.SetInt(PrefKeys.LoadTutorial, 1);
         return (world, new Autoplayer(world.Engine, oneRun: true));
     }
 
@@ -34,6 +36,19 @@ public class AutoplayTests
 
     private static string[] Errors(TestWorld world) =>
         [.. world.Engine.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Text)];
+
+    [Fact]
+    public void On_a_first_start_it_picks_a_language_and_stops_at_the_tutorial_saying_why()
+    {
+        using var world = SceneWorld.Load(BuildIndex.Boot, frames: 0, seed: 1);
+        using var bot = new Autoplayer(world.Engine, oneRun: true);
+
+        Assert.True(Play(world, bot, () => world.Engine.Application.QuitRequested, maxFrames: 60 * 20));
+
+        Assert.Equal(BuildIndex.Tutorial, world.Engine.Scenes.ActiveBuildIndex);
+        Assert.Equal("English", world.Engine.Prefs.GetString(PrefKeys.Language));
+        Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.StartsWith("Autoplay: the bot does not play the tutorial", StringComparison.Ordinal));
+    }
 
     [Theory]
     [InlineData(1)]

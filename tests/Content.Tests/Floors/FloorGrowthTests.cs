@@ -1,3 +1,4 @@
+using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Run;
@@ -23,6 +24,7 @@ public class FloorGrowthTests
         for (int seed = 1; seed <= Seeds; seed++)
         {
             using var world = new TestWorld(seed);
+            ContentResources.AddTo(world.Engine.Resources);
             world.Engine.Scenes.SetBuildList(Scenes);
             world.Engine.Scenes.LoadScene(buildIndex);
             world.Step();

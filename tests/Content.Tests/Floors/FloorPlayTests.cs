@@ -1,3 +1,4 @@
+using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
@@ -17,6 +18,7 @@ public class FloorPlayTests
     private static TestWorld Floor(int buildIndex, int heroClass = 0, int seed = 1)
     {
         var world = new TestWorld(seed);
+        ContentResources.AddTo(world.Engine.Resources);
         world.Engine.Files.Write(SaveFiles.RunSave, RecordJson.Write(new SaveData { playerIndex = heroClass }));
         world.Engine.Scenes.SetBuildList(Scenes);
         world.Engine.Scenes.LoadScene(buildIndex);
@@ -59,7 +61,7 @@ public class FloorPlayTests
     {
         using var world = Floor(BuildIndex.FirstFloor + 1);
         var title = world.Engine.FindObjectOfType<new_levelText>()!.levelText!;
-        Assert.Equal("Floor 2", title.Content);
+        Assert.Equal("Floor 2 · The Flooded Ruins", title.Content);
         world.StepSeconds(1.9);
         Assert.Equal(1f, title.Color.A);
         world.StepSeconds(1.2);

@@ -22,7 +22,7 @@ public class RoomRulesTests
         { TestRooms.Text(RoomKind.Start), "line 3", "P", "exactly 1 'P', not 0" },
         { TestRooms.Text(RoomKind.Fight, [.. Spawns, (10, 10, 'X')]), "line 13", "column 11", "'X' belongs only in a finish room" },
         { TestRooms.Text(RoomKind.Finish, (10, 2, 'X')), "line 5", "column 11", "'X' lies within 3 cells of a doorway" },
-        { TestRooms.Text(RoomKind.Bonus, (10, 7, 'a'), (4, 4, 'e')), "line 7", "column 5", "an 'e' belongs in a fighting or big room" },
+        { TestRooms.Text(RoomKind.Bonus, (10, 7, 'a'), (4, 4, 'e')), "line 7", "column 5", "an 'e' belongs in a fighting, big or finish room" },
         { TestRooms.Text(RoomKind.Fight, (4, 3, 'e'), (16, 3, 'e'), (4, 11, 'e'), (16, 11, 'e')), "line 3", "e", "at least 5 enemy spawn points" },
         { TestRooms.Text(RoomKind.Fight, [.. Spawns, (3, 7, 'e')]), "line 10", "column 4", "'e' lies within 3 cells of a doorway" },
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Hub;
 using Spellcrawl.Game.Run;
@@ -84,8 +85,12 @@ public class EndOfRunSceneTests
     {
         using var world = Floor(BuildIndex.LastFloor);
         Assert.Empty(SceneWorld.All<new_level>(world.Scene, includeInactive: true));
-        Assert.True(world.StepUntil(() => SceneWorld.All<showGameOverMenu>(world.Scene).Count > 0, maxFrames: 60 * 30));
-        var exit = SceneWorld.All<showGameOverMenu>(world.Scene).Single();
+        Assert.True(world.StepUntil(() => SceneWorld.All<showGameOverMenu>(world.Scene, includeInactive: true).Count > 0, maxFrames: 60 * 30));
+        var exit = SceneWorld.All<showGameOverMenu>(world.Scene, includeInactive: true).Single();
+        // The exit opens once the finish room's boss is dead.
+        var finish = exit.SceneObject.GetComponentInParent<Room>()!;
+        FloorBoss.WalkIn(world, finish);
+        FloorBoss.Defeat(world, FloorBoss.Encounter(finish)!);
         var hero = Hero(world);
         hero.coinsNumber = 37;
         hero.killedEnemies = 5;

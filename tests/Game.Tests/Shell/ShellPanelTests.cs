@@ -11,7 +11,7 @@ public class ShellPanelTests
 {
     private const string Table = """{ "Play": { "English": "Play", "Russian": "Играть" } }""";
 
-    private static (TestWorld World, SceneObject ChoicePanel, Text Label) LanguageScene(string? stored)
+    private static (TestWorld World, SceneObject ChoicePanel, Text Label) LanguageScene(string? stored, bool withChoice = true)
     {
         var world = new TestWorld();
         world.Engine.Resources.Add("Localization", Table);
@@ -20,7 +20,7 @@ public class ShellPanelTests
         label.SceneObject.AddComponent<LocalizedText>().Key = "Play";
         var choice = world.Create("language choice");
         choice.SetActive(false);
-        world.Spawn("language", o => o.AddComponent<LanguageButton>().LanguageStartUI = choice);
+        world.Spawn("language", o => o.AddComponent<LanguageButton>().LanguageStartUI = withChoice ? choice : null);
         world.Step();
         return (world, choice, label);
     }
@@ -39,6 +39,20 @@ public class ShellPanelTests
             Assert.Equal(language, world.Engine.Localization.Language);
             Assert.Equal(storedAfter, world.Engine.Prefs.GetString(PrefKeys.Language));
             Assert.Equal(choiceShown, choice.ActiveSelf);
+            Assert.Equal(language == "Russian" ? "Играть" : "Play", label.Content);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, "English")]
+    [InlineData("Russian", "Russian")]
+    public void A_scene_without_the_choice_applies_the_stored_language_and_leaves_the_first_start_question_to_the_hub(string? stored, string language)
+    {
+        var (world, _, label) = LanguageScene(stored, withChoice: false);
+        using (world)
+        {
+            Assert.Equal(language, world.Engine.Localization.Language);
+            Assert.Equal(stored is not null, world.Engine.Prefs.HasKey(PrefKeys.Language));
             Assert.Equal(language == "Russian" ? "Играть" : "Play", label.Content);
         }
     }

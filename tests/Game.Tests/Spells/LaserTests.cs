@@ -87,21 +87,25 @@ public class LaserTests
     }
 
     [Fact]
-    public void Letting_go_puts_the_beam_out_and_the_tick_clock_keeps_its_count_for_the_next_press()
+    public void Letting_go_puts_the_beam_and_its_hum_out_and_the_tick_clock_keeps_its_count_for_the_next_press()
     {
         using var rig = Holding();
         var enemy = rig.Enemy(WeaponRig.HandAt + new Vector2(3f, 0f));
         var laser = rig.Held<SpellLaser>();
         rig.Caster.World.StepSeconds(0.5);
+        // The clip lasts a tenth of a second: after half a second only the loop keeps it going.
+        Assert.True(laser.hum!.IsPlaying);
         rig.Hold(false);
         rig.Caster.World.StepSeconds(2.0);
         Assert.False(laser.currentLaser!.Enabled);
+        Assert.False(laser.hum.IsPlaying);
         Assert.Equal(100f, enemy.health);
 
         rig.Hold(true);
         rig.Caster.World.StepSeconds(0.55);
 
         Assert.Equal(90f, enemy.health, 3);
+        Assert.True(laser.hum.IsPlaying);
     }
 
     private static Standing Place(WeaponRig rig, string kind, Vector2 at)

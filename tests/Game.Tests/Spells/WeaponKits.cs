@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Game.Spells;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering.Effects;
@@ -31,6 +32,8 @@ public static class WeaponKits
         var sparks = new SceneObject("beam sparks");
         sparks.Transform.SetParent(obj.Transform);
         laser.ps = [sparks.AddComponent<ParticleEffect>()];
+        // The cast sound the rig gives every spell, a tenth of a second long.
+        obj.GetComponent<AudioSource>()!.Clip = new AudioClip("hum", new short[800], 8_000);
     };
 
     /// <summary>A sword whose hit box, a metre square round the hand, starts closed.</summary>

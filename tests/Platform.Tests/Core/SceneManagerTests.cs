@@ -47,6 +47,24 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void The_scene_manager_remembers_which_scene_the_active_one_replaced_at_once_or_in_the_background()
+    {
+        var world = WorldWithScenes();
+        Assert.Equal(-1, world.Engine.Scenes.PreviousBuildIndex);
+        world.Engine.Scenes.LoadScene(0);
+        world.Step();
+        Assert.Equal(-1, world.Engine.Scenes.PreviousBuildIndex);
+        world.Engine.Scenes.LoadSceneAsync(1);
+        world.Step();
+        Assert.Equal(-1, world.Engine.Scenes.PreviousBuildIndex);
+        world.Step();
+        Assert.Equal((1, 0), (world.Engine.Scenes.ActiveBuildIndex, world.Engine.Scenes.PreviousBuildIndex));
+        world.Engine.Scenes.LoadScene(1);
+        world.Step();
+        Assert.Equal(1, world.Engine.Scenes.PreviousBuildIndex);
+    }
+
+    [Fact]
     public void A_scene_that_fails_to_build_leaves_the_current_one_and_logs_why()
     {
         var engine = new Engine();

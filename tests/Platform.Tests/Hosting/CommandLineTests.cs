@@ -14,6 +14,8 @@ public class CommandLineTests
         Assert.Equal(new LaunchOptions { FrameCap = 144, Vsync = false }, CommandLine.Parse(["--fps", "144", "--vsync", "off"]).Options);
         Assert.Equal(new LaunchOptions { FrameCap = 0, Vsync = true }, CommandLine.Parse(["--vsync", "on", "--fps", "0"]).Options);
         Assert.Equal(new LaunchOptions { Headless = true, Autoplay = true, Seed = 7 }, CommandLine.Parse(["--headless", "--autoplay", "--seed", "7"]).Options);
+        Assert.Equal(new LaunchOptions { Record = "run.rec", Digest = "end.txt", Seed = 3 }, CommandLine.Parse(["--record", "run.rec", "--digest", "end.txt", "--seed", "3"]).Options);
+        Assert.Equal(new LaunchOptions { Replay = "run.rec", Headless = true }, CommandLine.Parse(["--replay", "run.rec", "--headless"]).Options);
     }
 
     [Fact]
@@ -43,6 +45,7 @@ public class CommandLineTests
     [InlineData("--frames needs a number of frames (1 or more).", "--frames", "--headless")]
     [InlineData("--fps needs a number of frames a second (0 for the display's rate), not '-5'.", "--fps", "-5")]
     [InlineData("--vsync needs on or off, not 'yes'.", "--vsync", "yes")]
+    [InlineData("--fps takes at most 1000 frames a second, not '2000000000'.", "--fps", "2000000000")]
     [InlineData("--data-dir needs a folder.", "--data-dir")]
     [InlineData("--data-dir needs a folder, not an empty name.", "--data-dir", " ")]
     [InlineData("--screenshot needs a file name ending in .png, not 'shot.jpg'.", "--screenshot", "shot.jpg")]
@@ -51,6 +54,12 @@ public class CommandLineTests
     [InlineData("--seed is given more than once.", "--seed", "1", "--seed", "2")]
     [InlineData("--gallery opens a scene of its own, so it cannot be used with --scene.", "--gallery", "--scene", "2")]
     [InlineData("--autoplay plays the game, so it cannot be used with --gallery.", "--autoplay", "--gallery")]
+    [InlineData("--record needs a file name.", "--record")]
+    [InlineData("--digest needs a file name, not an empty one.", "--digest", "")]
+    [InlineData("--replay takes the seed, the scene and the input from its recording, so it cannot be used with --record, --seed, --scene or --gallery.", "--replay", "a.rec", "--seed", "4")]
+    [InlineData("--replay takes the seed, the scene and the input from its recording, so it cannot be used with --record, --seed, --scene or --gallery.", "--record", "b.rec", "--replay", "a.rec")]
+    [InlineData("--record records the game, so it cannot be used with --gallery.", "--gallery", "--record", "a.rec")]
+    [InlineData("--replay plays the recorded input, so it cannot be used with --autoplay.", "--replay", "a.rec", "--autoplay")]
     public void A_bad_line_says_what_is_wrong(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -61,7 +70,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_text_lists_every_flag()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--autoplay", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--autoplay", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--record FILE", "--replay FILE", "--digest FILE", "--help" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }

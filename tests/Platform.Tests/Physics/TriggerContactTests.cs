@@ -115,6 +115,38 @@ public class TriggerContactTests
         Assert.Equal(["Enter target", "Exit target"], heroLog.Journal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hit_box_on_a_body_opened_and_closed_over_and_over_meets_what_stands_in_it_once_each_opening(bool reopenedInTheSameFrame)
+    {
+        using var world = new TestWorld();
+        var hero = Build.Ball(world, "hero", new Vector2(0, 0));
+        var hand = world.Create("hand", hero.Transform);
+        hand.Transform.LocalPosition = new Vector3(3, 0, 0);
+        var blade = hand.AddComponent<BoxCollider2D>();
+        blade.IsTrigger = true;
+        var handLog = hand.AddComponent<ContactLog>();
+        Build.Box(world, "target", new Vector2(3, 0), new Vector2(1, 1));
+        world.StepPhysicsTicks(1);
+
+        for (int swing = 0; swing < 5; swing++)
+        {
+            blade.Enabled = false;
+            if (!reopenedInTheSameFrame) world.StepPhysicsTicks(1);
+            blade.Enabled = true;
+            world.StepPhysicsTicks(1);
+        }
+
+        // Each reopening is a new stretch: the old contact ends, the new one begins, never two at once.
+        Assert.Equal(6, handLog.Count("Enter target"));
+        Assert.Equal(5, handLog.Count("Exit target"));
+        Assert.Same(hero.GetComponent<Rigidbody2D>(), blade.AttachedRigidbody);
+        var found = new List<Collider2D>();
+        world.Engine.Physics.OverlapCircleAll(new Vector2(3, 0), 0.1f, found);
+        Assert.Single(found, c => c == blade);
+    }
+
     public static TheoryData<string> Endings => new() { "disable collider", "deactivate", "deactivate parent", "destroy" };
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
 using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
@@ -35,6 +36,32 @@ public class RenderRegistryTests
         Renderer(world, "floor-low-later", 0, -2);
 
         Assert.Equal(["floor-high", "floor-low", "floor-low-later", "front-high", "front-low"], DrawOrder(world));
+    }
+
+    [Fact]
+    public void A_view_leaves_out_the_sprites_wholly_outside_it_and_keeps_every_other_kind()
+    {
+        using var world = new TestWorld();
+        // A 2 by 2 unit picture with its pivot in the middle: it reaches a unit each way.
+        var picture = new Sprite("square", new Texture("square", 32, 32), new PixelRect(0, 0, 32, 32), new Vector2(0.5f, 0.5f));
+        void Place(string name, float x)
+        {
+            var r = Renderer(world, name, 0, 0);
+            r.Transform.LocalPosition = new Vector3(x, 0, 0);
+            r.Sprite = picture;
+        }
+        Place("inside", 0f);
+        Place("edge over", 5.5f);
+        Place("beyond", 7f);
+        Renderer(world, "no picture beyond", 0, 0).Transform.LocalPosition = new Vector3(-9f, 0, 0);
+        var line = world.Create("line beyond");
+        line.Transform.LocalPosition = new Vector3(20f, 0, 0);
+        line.AddComponent<LineRenderer>();
+
+        var list = new List<Renderer>();
+        world.Engine.Rendering.GetDrawOrder(list, new Vector2(-5f, -5f), new Vector2(5f, 5f));
+
+        Assert.Equal(["inside", "edge over", "line beyond"], list.ConvertAll(r => r.SceneObject.Name));
     }
 
     [Fact]

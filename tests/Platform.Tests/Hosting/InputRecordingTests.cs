@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using CsCheck;
+using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Hosting;
+using Spellcrawl.Platform.Input;
+using Spellcrawl.Platform.Storage;
+
+namespace Spellcrawl.Platform.Tests.Hosting;
+
+public class InputRecordingTests
+{
+    /// <summary>Writes down, each frame, everything the devices, the clock and the screen show the game.</summary>
+    private sealed class Watcher : Behaviour
+    {
+        public readonly List<string> Seen = [];
+
+        protected internal override void Update()
+        {
+            var input = Engine.Input;
+            var line = new StringBuilder();
+            line.Append(CultureInfo.InvariantCulture, $"{Time.DeltaTime:R} {Engine.Screen.Width}x{Engine.Screen.Height} keys");
+            foreach (var key in Enum.GetValues<Key>())
+            {
+                if (input.Keyboard.IsDown(key) || input.Keyboard.WasReleasedThisFrame(key))
+                    line.Append(CultureInfo.InvariantCulture, $" {key}{(input.Keyboard.WasPressedThisFrame(key) ? "+" : "")}{(input.Keyboard.WasReleasedThisFrame(key) ? "-" : "")}");
+            }
+            line.Append(CultureInfo.InvariantCulture, $" mouse {input.Mouse.Position} {input.Mouse.IsDown(MouseButton.Left)}{input.Mouse.WasPressedThisFrame(MouseButton.Right)}");
+            // The bits, so a stick at -0 is told from one at 0.
+            var stick = input.Gamepad.LeftStick;
+            line.Append(CultureInfo.InvariantCulture, $" pad {input.Gamepad.Connected} {BitConverter.SingleToInt32Bits(stick.X):x} {BitConverter.SingleToInt32Bits(stick.Y):x} {input.Gamepad.WasPressedThisFrame(GamepadButton.South)}");
+            line.Append(" touches");
+            foreach (var t in input.Touchscreen.Touches) line.Append(CultureInfo.InvariantCulture, $" {t.Id}@{t.Position}");
+            Seen.Add(line.ToString());
+        }
+    }
+
+    private const int ScriptFrames = 120;
+
+    /// <summary>Feeds the devices as a host would before frame i, quick trips between frames included.</summary>
+    private static double Feed(Engine engine, int i)
+    {
+        var input = engine.Input;
+        if (i % 7 == 0) input.Keyboard.Set(Key.W, !input.Keyboard.IsDown(Key.W));
+        if (i == 10)
+        {
+            input.Keyboard.Set(Key.Space, true);
+            input.Keyboard.Set(Key.Space, false);
+        }
+        if (i == 20) input.Touchscreen.SetTouches([new TouchPoint(3, new Vector2(5, 6))]);
+        if (i == 20) input.Touchscreen.SetTouches([]);
+        if (i is >= 40 and < 55) input.Touchscreen.SetTouches([new TouchPoint(4, new Vector2(i, 2 * i)), new TouchPoint(9, new Vector2(1, 1))]);
+        if (i == 55) input.Touchscreen.SetTouches([]);
+        input.Mouse.SetPosition(new Vector2(i * 3.5f, 100 - i));
+        input.Mouse.Set(MouseButton.Left, i is >= 30 and < 40);
+        if (i == 33)
+        {
+            input.Mouse.Set(MouseButton.Right, true);
+            input.Mouse.Set(MouseButton.Right, false);
+        }
+        input.Gamepad.SetConnected(i >= 5);
+        if (i == 50) input.Gamepad.SetLeftStick(new Vector2(-0f, 0.5f));
+        if (i == 60) input.Gamepad.SetLeftStick(new Vector2(0f, 0.5f));
+        if (i == 61)
+        {
+            input.Gamepad.Set(GamepadButton.South, true);
+            input.Gamepad.Set(GamepadButton.South, false);
+        }
+        if (i == 70) engine.Screen.Resize(800, 600);
+        return i switch { 80 => 1.0 / 30, 81 => 0.25, 90 => 0, _ => 1.0 / 60 };
+    }
+
+    private static (byte[] Bytes, List<string> Seen) RecordScript(int frames = ScriptFrames, IReadOnlyList<SavedFile>? files = null)
+    {
+        var engine = new Engine(new EngineOptions { Seed = 5, RethrowExceptions = true });
+        var watcher = engine.ActiveScene.Create("watcher").AddComponent<Watcher>();
+        var stream = new MemoryStream();
+        using (var recorder = new InputRecorder(stream, 5, 3, files ?? []))
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                double seconds = Feed(engine, i);
+                engine.Frame(seconds);
+                recorder.Record(seconds, engine.Screen, engine.Input);
+            }
+            recorder.Finish("the end\n");
+        }
+        return (stream.ToArray(), watcher.Seen);
+    }
+
+    private static InputRecording Read(byte[] bytes) => InputRecording.Read(new MemoryStream(bytes));
+
+    [Fact]
+    public void A_replay_shows_the_game_every_frame_just_what_the_recorded_run_saw()
+    {
+        var (bytes, seen) = RecordScript();
+        var recording = Read(bytes);
+        Assert.Equal((5, 3, ScriptFrames, "the end\n"), (recording.Seed, recording.StartScene, recording.FrameCount, recording.EndDigest));
+
+        var engine = new Engine(new EngineOptions { Seed = 5, RethrowExceptions = true });
+        var watcher = engine.ActiveScene.Create("watcher").AddComponent<Watcher>();
+        // What the devices are fed during a replay does not count: the recording does.
+        engine.Input.Keyboard.Set(Key.Q, true);
+        engine.Input.Mouse.SetPosition(new Vector2(999, 999));
+        Assert.Equal(ScriptFrames, HeadlessRunner.Replay(engine, recording.Play(), frames: null));
+
+        Assert.Equal(seen, watcher.Seen);
+        // The script shows the game something new on most frames: the trips, the -0 stick, the tap.
+        Assert.True(seen.Distinct().Count() > ScriptFrames / 2);
+        Assert.Contains(seen, s => s.Contains(" Space+", StringComparison.Ordinal));
+        Assert.Contains(seen, s => s.Contains("pad True 80000000 3f000000 False", StringComparison.Ordinal));
+        Assert.Contains(seen, s => s.Contains("touches 3@<5, 6>", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_frame_where_nothing_changed_takes_one_byte()
+    {
+        int header = RecordScript(frames: 0).Bytes.Length;
+        var engine = new Engine(new EngineOptions { Seed = 5 });
+        var stream = new MemoryStream();
+        using (var recorder = new InputRecorder(stream, 5, 3, []))
+        {
+            for (int i = 0; i < 1000; i++)
+            {
+                engine.Frame(1.0 / 60);
+                recorder.Record(1.0 / 60, engine.Screen, engine.Input);
+            }
+            recorder.Finish("the end\n");
+        }
+        // The first frame carries its time step and screen size: a mark, 8 and 2 x 4 bytes.
+        Assert.Equal(header + 17 + 999, stream.ToArray().Length);
+    }
+
+    [Fact]
+    public void The_files_a_run_started_from_come_back_as_they_were()
+    {
+        SavedFile[] files = [new("/a.json", [1, 2, 3]), new("/gone.json", null)];
+        var recording = Read(RecordScript(frames: 3, files).Bytes);
+        Assert.Equal(["/a.json", "/gone.json"], recording.Files.Select(f => f.Name));
+        Assert.Equal([1, 2, 3], recording.Files[0].Bytes);
+        Assert.Null(recording.Files[1].Bytes);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> BrokenRecordings => new()
+    {
+        { "not a Spellcrawl input recording", _ => Encoding.UTF8.GetBytes("{\"seed\": 5}") },
+        { "not a Spellcrawl input recording", _ => [] },
+        { "in format 2, and this game plays format 1", b => Patched(b, 8, 2) },
+        { "made by a game with 0 keys", b => Patched(b, 18, 0) },
+        { "lists -1 files", b => Patched(b, 21, 0xFF, 0xFF, 0xFF, 0xFF) },
+        { "frame 1 holds an unknown mark 0x80", b => Patched(b, 25, 0x80) },
+        { "frame 1 holds no time step or screen size", b => Patched(b, 25, 0) },
+        { "its end says 4 frames, and it holds 3", b => Patched(b, b.Length - 13, 4) },
+        { "goes on for 2 bytes after its end", b => [.. b, 0, 0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenRecordings))]
+    public void A_broken_recording_is_refused_with_what_is_wrong_with_it(string problem, Func<byte[], byte[]> damage)
+    {
+        var bytes = RecordScript(frames: 3).Bytes;
+        var e = Assert.Throws<RecordingFormatException>(() => Read(damage(bytes)));
+        Assert.Contains(problem, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_recording_cut_short_anywhere_is_refused_as_cut_short()
+    {
+        var bytes = RecordScript(frames: 40).Bytes;
+        Read(bytes);
+        for (int length = 8; length < bytes.Length; length++)
+        {
+            var e = Assert.Throws<RecordingFormatException>(() => Read(bytes[..length]));
+            Assert.Contains("cut short", e.Message, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(double.NaN, "a time step of NaN s")]
+    [InlineData(-1.0, "a time step of -1 s")]
+    public void A_frame_no_host_could_have_run_is_refused(double seconds, string problem)
+    {
+        var engine = new Engine(new EngineOptions { Seed = 5 });
+        var stream = new MemoryStream();
+        using (var recorder = new InputRecorder(stream, 5, 3, []))
+        {
+            recorder.Record(seconds, engine.Screen, engine.Input);
+            recorder.Finish("");
+        }
+        var e = Assert.Throws<RecordingFormatException>(() => Read(stream.ToArray()));
+        Assert.Equal($"frame 1 holds {problem}", e.Message);
+    }
+
+    [Theory]
+    [InlineData("/../escape.json")]
+    [InlineData("/sub/dataSave.json")]
+    [InlineData("relative.json")]
+    public void A_recording_naming_a_file_outside_the_data_folder_is_refused(string name)
+    {
+        var e = Assert.Throws<RecordingFormatException>(() => Read(RecordScript(frames: 1, [new SavedFile(name, [1])]).Bytes));
+        Assert.Contains($"'{name}' that is not a plain name", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_recording_damaged_anywhere_is_refused_with_a_message_or_plays_without_a_fault()
+    {
+        var bytes = RecordScript(frames: 60, [new SavedFile("/a.json", [1, 2, 3])]).Bytes;
+        var damage = Gen.Select(Gen.Int[0, bytes.Length - 1], Gen.Byte).Array[1, 6];
+        damage.Sample(changes =>
+        {
+            var damaged = (byte[])bytes.Clone();
+            foreach (var (at, value) in changes) damaged[at] = value;
+            InputRecording recording;
+            try
+            {
+                recording = Read(damaged);
+            }
+            catch (RecordingFormatException e)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(e.Message));
+                return;
+            }
+            Assert.All(recording.Files, f => Assert.True(SavedFile.IsPlainName(f.Name)));
+            var engine = new Engine(new EngineOptions { Seed = recording.Seed, RethrowExceptions = true });
+            engine.ActiveScene.Create("watcher").AddComponent<Watcher>();
+            Assert.Equal(recording.FrameCount, HeadlessRunner.Replay(engine, recording.Play(), frames: null));
+        }, iter: 2000, print: changes => string.Join(", ", changes.Select(c => $"byte {c.Item1} = 0x{c.Item2:X2}")));
+    }
+
+    private static byte[] Patched(byte[] bytes, int at, params byte[] with)
+    {
+        var copy = (byte[])bytes.Clone();
+        with.CopyTo(copy, at);
+        return copy;
+    }
+}
