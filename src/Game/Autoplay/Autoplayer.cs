@@ -154,7 +154,8 @@ public sealed class Autoplayer : IDisposable
         var at = Flat(hero.Transform.Position);
         float radius = hero.GetComponent<CircleCollider2D>()?.Radius ?? DefaultRadius;
         view.Update(engine, at, dt);
-        if (view.Exit is { } exit && view.RoomAt(exit) is { } finish && view.Visited.Contains(finish)) runLog.ReachedFinishRoom(engine.Log, engine.Clock.Time);
+        if (view.BossAwake || (view.Exit is { } exit && view.RoomAt(exit) is { } finish && view.Visited.Contains(finish)))
+            runLog.ReachedFinishRoom(engine.Log, engine.Clock.Time);
         if (view.Spells?.Decoration is { ActiveInHierarchy: true })
         {
             input.Release();

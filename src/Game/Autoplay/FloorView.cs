@@ -47,6 +47,9 @@ public sealed class FloorView
     /// <summary>The last floor's final exit, once seen.</summary>
     public showGameOverMenu? FinalExit { get; private set; }
 
+    /// <summary>The boss has woken: the hero stands in the finish room, whose exit shows only once the boss is dead.</summary>
+    public bool BossAwake { get; private set; }
+
     public List<CoinNumber> Drops { get; } = [];
     public List<healPotion> Potions { get; } = [];
     public List<NewSpellAdd> Runes { get; } = [];
@@ -65,6 +68,7 @@ public sealed class FloorView
         visited.Clear();
         Exit = null;
         FinalExit = null;
+        BossAwake = false;
         sinceScan = float.PositiveInfinity;
         Spawn = engine.FindObjectOfType<PlayerSpawn>();
         Folder = engine.FindObjectOfType<RoomFolder>();
@@ -134,6 +138,7 @@ public sealed class FloorView
                 case healPotion potion: Potions.Add(potion); break;
                 case NewSpellAdd rune: Runes.Add(rune); break;
                 case TwoSpellsCreateNew altar: Altars.Add(altar); break;
+                case Enemy { isBoss: true }: BossAwake = true; break;
                 case BurrelDestroy container: Containers.Add(container); break;
                 case spike { start: true } trap: Hazards.Add(Flat(trap.Transform.Position)); break;
                 case AcidZone acid: Hazards.Add(Flat(acid.Transform.Position)); break;
