@@ -7,9 +7,7 @@ using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
-using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.Storage;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Bench;
 
@@ -90,24 +88,15 @@ public static class BossBenchmark
         var hero = engine.FindObjectOfType<PlayerSpawn>()!.new_player!;
         hero.Transform.Position = finish.Transform.Position + HeroInRoom;
 
-        var order = new List<Renderer>();
-        var canvases = new List<Canvas>();
-        var items = new List<UIDrawItem>();
+        var drawLists = new HostDrawLists();
         var seen = new HashSet<int>();
         int minions = 0, lastMinions = 0;
-        float sink = 0f;
         void Step()
         {
             hero.health = hero.startHealth;
             hero.mana = hero.startMana;
             engine.Frame(FrameSeconds);
-            var toScreen = engine.Rendering.MainCamera!.DrawnWorldToScreenMatrix(engine.Screen.Size);
-            var (viewMin, viewMax) = engine.Rendering.MainCamera!.DrawnView(engine.Screen.Size);
-            engine.Rendering.GetDrawOrder(order, viewMin, viewMax);
-            foreach (var r in order)
-                if (r is SpriteRenderer s) sink += s.WorldQuad().Transformed(toScreen).TopLeft.X;
-            engine.Rendering.GetCanvasOrder(canvases);
-            foreach (var c in canvases) c.Layout(items);
+            drawLists.Build(engine);
             if (stages.currentMinionsNumber > lastMinions) minions++;
             lastMinions = stages.currentMinionsNumber;
             seen.Add(stages.currentState);
@@ -143,6 +132,5 @@ public static class BossBenchmark
             byStage[stage] = (bytes + GC.GetAllocatedBytesForCurrentThread() - before, count + 1);
         }
         Console.WriteLine($"  3000 more frames, bytes by stage (frames in it): {string.Join(", ", byStage.Select(s => $"{s.Key}: {s.Value.Bytes} ({s.Value.Frames})"))}; {minions} minions summoned");
-        GC.KeepAlive(sink);
     }
 }

@@ -5,7 +5,6 @@ using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Bench;
 
@@ -47,22 +46,12 @@ public static class DrawListBenchmark
             obj.AddComponent<Drift>().Velocity = new Vector3(engine.Random.InsideUnitCircle, 0f);
         }
 
-        var order = new List<Renderer>();
-        var canvases = new List<Canvas>();
-        var items = new List<UIDrawItem>();
-        float sink = 0f;
+        var drawLists = new HostDrawLists();
         FrameTimer.Measure($"{name} frame and draw lists, {engine.Rendering.RendererCount} sprites", () =>
         {
             engine.Frame(1 / 60.0);
-            var toScreen = engine.Rendering.MainCamera!.DrawnWorldToScreenMatrix(engine.Screen.Size);
-            var (viewMin, viewMax) = engine.Rendering.MainCamera!.DrawnView(engine.Screen.Size);
-            engine.Rendering.GetDrawOrder(order, viewMin, viewMax);
-            foreach (var r in order)
-                if (r is SpriteRenderer s) sink += s.WorldQuad().Transformed(toScreen).TopLeft.X;
-            engine.Rendering.GetCanvasOrder(canvases);
-            foreach (var c in canvases) c.Layout(items);
+            drawLists.Build(engine);
         });
         if (engine.ActiveScene.Name != scene.Name) throw new InvalidOperationException($"The {name} moved on to '{engine.ActiveScene.Name}' while it was timed.");
-        GC.KeepAlive(sink);
     }
 }

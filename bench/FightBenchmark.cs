@@ -10,8 +10,6 @@ using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Physics;
-using Spellcrawl.Platform.Rendering;
-using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Bench;
 
@@ -81,20 +79,11 @@ public static class FightBenchmark
         // list its two handlers, an allocation the game does not have.
         var counters = fight.Enemies.Select(e => e.SceneObject.AddComponent<HitCount>()).ToList();
 
-        var order = new List<Renderer>();
-        var canvases = new List<Canvas>();
-        var items = new List<UIDrawItem>();
-        float sink = 0f;
+        var drawLists = new HostDrawLists();
         void Step()
         {
             engine.Frame(FrameSeconds);
-            var toScreen = engine.Rendering.MainCamera!.DrawnWorldToScreenMatrix(engine.Screen.Size);
-            var (viewMin, viewMax) = engine.Rendering.MainCamera!.DrawnView(engine.Screen.Size);
-            engine.Rendering.GetDrawOrder(order, viewMin, viewMax);
-            foreach (var r in order)
-                if (r is SpriteRenderer s) sink += s.WorldQuad().Transformed(toScreen).TopLeft.X;
-            engine.Rendering.GetCanvasOrder(canvases);
-            foreach (var c in canvases) c.Layout(items);
+            drawLists.Build(engine);
         }
 
         engine.Input.Keyboard.Set(Key.Space, true);
@@ -119,7 +108,6 @@ public static class FightBenchmark
             $"{engine.Rendering.RendererCount} renderers at the end, " +
             $"{Problems(engine)} warnings or errors logged, {GC.CollectionCount(0) - gen0} gen-0 and {GC.CollectionCount(1) - gen1} gen-1 collections while timed");
         Weigh(fight);
-        GC.KeepAlive(sink);
     }
 
     // Loads the floor, waits for its hero and standing enemies, then adds the bench's enemies and spell.
