@@ -37,16 +37,8 @@ public class showGameOverMenu : Behaviour
         var hero = other.GetComponentInParent<Player>();
         data = FindWithTag(Tags.Data)?.GetComponent<Data>();
         if (hero is null || data is null) return;
-        data.coins = hero.coinsNumber;
-        data.hp = hero.health;
-        data.enemyCount += hero.killedEnemies;
         spellList = FindWithTag(Tags.SpellList)?.GetComponent<SpellList>();
-        var shoot = hero.GetComponent<PlayerShoot>();
-        if (shoot is not null)
-        {
-            bullets = shoot.bullets;
-            spellList?.SaveHeldSpells(shoot, data.bulletIndex);
-        }
+        if (data.TakeRunFrom(hero, spellList) is { } shoot) bullets = shoot.bullets;
         data.SaveGame();
     }
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Storage;
 
@@ -36,6 +38,20 @@ public class Data : Behaviour
     /// buttons ask for it, so later asks only make sure the run save is gone.
     /// </summary>
     public bool RunBanked { get; private set; }
+
+    /// <summary>
+    /// The run as the hero carries it to an exit: its coins and health, its kills added to the
+    /// floor's, its held spells by catalogue position. Gives the hero's caster, if it has one.
+    /// </summary>
+    public PlayerShoot? TakeRunFrom(Player hero, SpellList? spells)
+    {
+        coins = hero.coinsNumber;
+        hp = hero.health;
+        enemyCount += hero.killedEnemies;
+        var shoot = hero.GetComponent<PlayerShoot>();
+        if (shoot is not null) spells?.SaveHeldSpells(shoot, bulletIndex);
+        return shoot;
+    }
 
     public void SaveGame()
     {

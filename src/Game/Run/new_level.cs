@@ -40,17 +40,8 @@ public class new_level : Behaviour
         data = FindWithTag(Tags.Data)?.GetComponent<Data>();
         var hero = other.SceneObject.GetComponentInParent<Player>();
         if (data is null || hero is null) return;
-        data.coins = hero.coinsNumber;
-        data.hp = hero.health;
-        data.enemyCount += hero.killedEnemies;
-
         spellList = FindWithTag(Tags.SpellList)?.GetComponent<SpellList>();
-        var shoot = hero.GetComponent<PlayerShoot>();
-        if (shoot is not null)
-        {
-            bullets = shoot.bullets;
-            spellList?.SaveHeldSpells(shoot, data.bulletIndex);
-        }
+        if (data.TakeRunFrom(hero, spellList) is { } shoot) bullets = shoot.bullets;
         data.sceneIndex = CurrentSceneIndex + 1;
         data.SaveGame();
     }

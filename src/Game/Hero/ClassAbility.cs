@@ -9,7 +9,7 @@ namespace Spellcrawl.Game.Hero;
 /// <summary>
 /// The class ability behind the HUD's ability button, recharging over 1 / <see cref="fireRate"/>
 /// seconds and paid with mana: the Rogue's dash, the Knight's shield while the button is held, the
-/// wizard's volleys.
+/// wizard's volleys. (The game calls the component by this name; its file is named for what it is.)
 /// </summary>
 public class SpecialAbilities : Behaviour
 {
