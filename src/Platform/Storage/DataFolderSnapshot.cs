@@ -8,9 +8,9 @@ namespace Spellcrawl.Platform.Storage;
 public static class DataFolderSnapshot
 {
     /// <summary>
-    /// The named files' bytes; a name with no regular file under it (nothing, a folder, a pipe, a link
-    /// to a device, more than <see cref="FileStore.MaxFileBytes"/>) comes back with null bytes, as
-    /// the game reads it as missing. Nothing is set aside or changed.
+    /// The named files' bytes; a name with no regular file under it (nothing, a link, a folder, a
+    /// pipe, more than <see cref="FileStore.MaxFileBytes"/>) comes back with null bytes, as the game
+    /// reads it as missing. Nothing is set aside or changed.
     /// </summary>
     public static List<SavedFile> Take(string folder, IEnumerable<string> names)
     {
@@ -30,8 +30,9 @@ public static class DataFolderSnapshot
 
     /// <summary>
     /// Makes the folder hold exactly these files (a file with null bytes is deleted); other files
-    /// are left alone. Throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>
-    /// when a file cannot be written or deleted.
+    /// are left alone. Each is written as a save is, in one step, and a link under its name is
+    /// replaced or deleted itself, never written through. Throws <see cref="IOException"/> or
+    /// <see cref="UnauthorizedAccessException"/> when a file cannot be written or deleted.
     /// </summary>
     public static void Restore(string folder, IEnumerable<SavedFile> files)
     {
@@ -41,7 +42,7 @@ public static class DataFolderSnapshot
             if (!SavedFile.IsPlainName(file.Name)) throw new IOException($"'{file.Name}' is not a file name of the data folder.");
             string path = folder + file.Name;
             if (file.Bytes is null) File.Delete(path);
-            else File.WriteAllBytes(path, file.Bytes);
+            else FileStore.ReplaceAtomically(path, file.Bytes);
         }
     }
 }

@@ -11,9 +11,11 @@ namespace Spellcrawl.Platform.Storage;
 /// folder is refused with an error in the log. Every write replaces the file atomically: the text
 /// goes to a uniquely named temporary file beside it, is flushed to the disk, and the temporary file
 /// is renamed over the old one, so a crash or power cut never leaves a half-written, empty or missing
-/// file. Reads open nothing but regular files of a size the game could have written, and set aside
+/// file, and a link standing under the name is replaced, never written through. Reads open nothing
+/// but regular files of a size the game could have written, never follow a link, and set aside
 /// anything else (see <see cref="Read"/>). No operation throws; failures are logged and reported by
-/// the return value.
+/// the return value. Writes that fail one after another (a full or read-only disk) are reported
+/// once, by an error and <see cref="WritesFailing"/>, and each later write tries again.
 /// </summary>
 public sealed partial class FileStore : IShared
 {
@@ -37,6 +39,8 @@ public sealed partial class FileStore : IShared
     private readonly Log log;
     // The folder with a trailing separator, so that "/data2" is not taken to be inside "/data".
     private readonly string? folderPrefix;
+    // Writes that have failed since the last one that worked; 0 while writing works.
+    private int failedWrites;
 
     /// <summary>Uses (and makes, if missing) the folder; with null there is no folder and every operation fails.</summary>
     public FileStore(string? folder, Log log)
@@ -58,15 +62,28 @@ public sealed partial class FileStore : IShared
     /// <summary>The data folder's full path, or null when the engine was made without one.</summary>
     public string? Folder { get; }
 
-    /// <summary>True when the named file exists (a folder of that name does not count).</summary>
-    public bool Exists(string name) => PathOf(name, "looked for") is { } path && File.Exists(path);
+    /// <summary>
+    /// Raised, with the failure's message, when a write fails after the last one worked (or after
+    /// the store was made): once for a run of failing writes, so a full disk is told once, not at
+    /// every save.
+    /// </summary>
+    public event Action<string>? WritesFailing;
+
+    /// <summary>
+    /// Makes temporary files for writes; tests put a failing disk in its place. It must make the
+    /// file (or fail as the disk would) and return a stream that writes to it.
+    /// </summary>
+    internal Func<string, FileStream> CreateTemporary { get; set; } = static path => new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+
+    /// <summary>True when the named file exists as a regular file (a folder or a link under the name does not count).</summary>
+    public bool Exists(string name) => PathOf(name, "looked for") is { } path && File.Exists(path) && new FileInfo(path).LinkTarget is null;
 
     /// <summary>
     /// Reads the whole file; on anything but <see cref="ReadStatus.Read"/> the text is empty. Only a
-    /// regular file of 1 to <see cref="MaxFileBytes"/> bytes (or a link to one) is opened. Anything
-    /// else under the name (a folder, a pipe, a device, an empty or an oversized file) is set aside
-    /// unread as NAME.corrupt with a warning and reads as missing; when it cannot be moved it is
-    /// left alone and the read fails.
+    /// regular file of 1 to <see cref="MaxFileBytes"/> bytes is opened. Anything else under the name
+    /// (a link, whatever it points to; a folder, a pipe, a device, an empty or an oversized file) is
+    /// set aside unread as NAME.corrupt with a warning and reads as missing; when it cannot be moved
+    /// it is left alone and the read fails.
     /// </summary>
     public ReadStatus Read(string name, out string text)
     {
@@ -96,25 +113,62 @@ public sealed partial class FileStore : IShared
     public bool Write(string name, string text)
     {
         if (PathOf(name, "written") is not { } path) return false;
+        try
+        {
+            Replace(path, Utf8NoBom.GetBytes(text), CreateTemporary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WriteFailed(path, e);
+            return false;
+        }
+        if (failedWrites > 0)
+        {
+            log.Info($"Files are being written again, after {failedWrites} write(s) that failed.");
+            failedWrites = 0;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Replaces what stands at the path with a regular file holding these bytes, in one step: they go
+    /// to a temporary file beside it, are flushed to the disk, and the temporary file is renamed over
+    /// the path. A link at the path is replaced itself, so nothing is written through it. On failure
+    /// the path keeps what it held and no temporary file is left.
+    /// </summary>
+    /// <exception cref="IOException">The disk is full or the file could not be made or renamed.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder may not be written.</exception>
+    public static void ReplaceAtomically(string path, ReadOnlySpan<byte> bytes) =>
+        Replace(path, bytes, static temporary => new FileStream(temporary, FileMode.CreateNew, FileAccess.Write));
+
+    private static void Replace(string path, ReadOnlySpan<byte> bytes, Func<string, FileStream> createTemporary)
+    {
         var temporary = $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
+            using (var stream = createTemporary(temporary))
             {
-                stream.Write(Utf8NoBom.GetBytes(text));
+                stream.Write(bytes);
                 // Without this the rename can reach the disk before the data, and a power cut
                 // would leave an empty file where the old save was.
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"'{path}' could not be written, so it keeps what it held: {e.Message}");
+            // First, before anything that could fail in turn: a full disk must not keep an empty file.
             TryDelete(temporary);
-            return false;
+            throw;
         }
+    }
+
+    private void WriteFailed(string path, Exception e)
+    {
+        if (failedWrites++ > 0) return;
+        string message = $"'{path}' could not be written, so it keeps what it held: {e.Message}";
+        log.Error(message + " Each later save tries again; this is said once until one works.");
+        WritesFailing?.Invoke(message);
     }
 
     /// <summary>Deletes the file; a file that is not there is no error. False if it could not be deleted.</summary>
@@ -200,30 +254,17 @@ public sealed partial class FileStore : IShared
     }
 
     /// <summary>
-    /// Why what stands at the path must not be opened, or null when it is a regular file (or a link to
-    /// one) of a size the game could have written. Nothing there, or a link to nothing, is missing.
+    /// Why what stands at the path must not be opened, or null when it is a regular file of a size
+    /// the game could have written, or nothing at all (then it is missing). A link is never
+    /// followed: the game writes no links, and one could lead a save's bytes in from anywhere.
     /// </summary>
     private static string? ProblemBeforeOpening(string path, out bool missing)
     {
         missing = false;
-        // Follows links, so a link to a folder counts as one.
-        if (Directory.Exists(path)) return "it is a folder, not a file";
         var entry = new FileInfo(path);
+        if (entry.LinkTarget is { } target) return $"it is a link to '{target}', which the game does not follow";
+        if (Directory.Exists(path)) return "it is a folder, not a file";
         if (!entry.Exists)
-        {
-            missing = true;
-            return null;
-        }
-        FileInfo? target;
-        try
-        {
-            target = entry.LinkTarget is null ? entry : entry.ResolveLinkTarget(returnFinalTarget: true) as FileInfo;
-        }
-        catch (IOException e)
-        {
-            return $"its link cannot be followed: {e.Message}";
-        }
-        if (target is null || !target.Exists)
         {
             missing = true;
             return null;
@@ -231,8 +272,8 @@ public sealed partial class FileStore : IShared
         // Pipes, devices and sockets all report a size of 0, and the game never writes an empty file,
         // so a size of 0 is never opened: opening a pipe waits for a writer that never comes, and a
         // device such as /dev/zero never ends.
-        if (target.Length == 0) return "it is empty, or a pipe or a device, so it was not opened";
-        return target.Length > MaxFileBytes ? $"it is {target.Length} bytes; {TooLarge}" : null;
+        if (entry.Length == 0) return "it is empty, or a pipe or a device, so it was not opened";
+        return entry.Length > MaxFileBytes ? $"it is {entry.Length} bytes; {TooLarge}" : null;
     }
 
     /// <summary>The file's text, or null when it holds more than <see cref="MaxFileBytes"/>.</summary>
@@ -254,7 +295,7 @@ public sealed partial class FileStore : IShared
 
     /// <summary>
     /// The bytes of what stands at the path, as they are, without setting anything aside: null
-    /// unless it is a regular file (or a link to one) that <see cref="Read"/> would open.
+    /// unless it is a regular file that <see cref="Read"/> would open.
     /// </summary>
     internal static byte[]? TryReadBytes(string path)
     {
@@ -285,19 +326,32 @@ public sealed partial class FileStore : IShared
     /// </summary>
     private bool SetAside(string path, string problem)
     {
+        if (MoveAside(path) is { } failure)
+        {
+            log.Warning($"'{path}' could not be read ({problem}) nor set aside ({failure}); the game goes on without it.");
+            return false;
+        }
+        log.Warning($"'{path}' could not be read ({problem}); it is kept as '{path + CorruptSuffix}' and treated as missing.");
+        return true;
+    }
+
+    /// <summary>
+    /// Renames the entry at the path itself (a link is moved, not what it points to) to
+    /// PATH.corrupt, replacing an older file there; null when that worked, else why not.
+    /// </summary>
+    public static string? MoveAside(string path)
+    {
         var aside = path + CorruptSuffix;
         try
         {
-            // Both moves rename the entry itself: a link is moved, not what it points to.
+            // Directory.Move renames a link to a folder as it does a folder; File.Move will not take one.
             if (Directory.Exists(path)) Directory.Move(path, aside);
             else File.Move(path, aside, overwrite: true);
-            log.Warning($"'{path}' could not be read ({problem}); it is kept as '{aside}' and treated as missing.");
-            return true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"'{path}' could not be read ({problem}) nor set aside ({e.Message}); the game goes on without it.");
-            return false;
+            return e.Message;
         }
     }
 

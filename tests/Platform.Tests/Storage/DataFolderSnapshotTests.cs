@@ -27,6 +27,7 @@ public class DataFolderSnapshotTests
     [InlineData(UnusableEntry.Pipe)]
     [InlineData(UnusableEntry.LinkToEndlessDevice)]
     [InlineData(UnusableEntry.Folder)]
+    [InlineData(UnusableEntry.LinkToFileElsewhere)]
     public async Task What_the_game_would_not_read_is_taken_as_absent_and_left_where_it_stands(UnusableEntry entry)
     {
         using var world = new TestWorld();
@@ -37,6 +38,33 @@ public class DataFolderSnapshotTests
 
         Assert.Null(taken.Single().Bytes);
         Assert.True(UnusableEntries.Stands(path));
+        File.Delete(UnusableEntries.ElsewhereOf(path));
+    }
+
+    [Theory]
+    [InlineData(UnusableEntry.LinkToFileElsewhere)]
+    [InlineData(UnusableEntry.DanglingLink)]
+    public void A_link_under_a_name_put_back_is_replaced_and_what_it_points_to_is_left_alone(UnusableEntry entry)
+    {
+        using var world = new TestWorld();
+        string path = world.DataFolder + "/wallet.json";
+        string target = UnusableEntries.ElsewhereOf(path);
+        UnusableEntries.Make(entry, path);
+        UnusableEntries.Make(entry, world.DataFolder + "/gone.json");
+        try
+        {
+            DataFolderSnapshot.Restore(world.DataFolder, [new SavedFile("/wallet.json", [(byte)'{', (byte)'}']), new SavedFile("/gone.json", null)]);
+
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.Equal("{}", File.ReadAllText(path));
+            Assert.False(UnusableEntries.Stands(world.DataFolder + "/gone.json"));
+            Assert.Equal(entry == UnusableEntry.LinkToFileElsewhere ? UnusableEntries.ElsewhereText : null, File.Exists(target) ? File.ReadAllText(target) : null);
+        }
+        finally
+        {
+            File.Delete(target);
+            File.Delete(UnusableEntries.ElsewhereOf(world.DataFolder + "/gone.json"));
+        }
     }
 
     [Fact]

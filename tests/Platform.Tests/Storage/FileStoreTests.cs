@@ -56,6 +56,41 @@ public sealed class FileStoreTests : IDisposable
         Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("save.json"));
     }
 
+    /// <summary>A disk with no room left: the temporary file is made, empty, and every byte written to it fails as a full disk does.</summary>
+    private static FileStream FullDisk(string temporary)
+    {
+        File.Create(temporary).Dispose();
+        return new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_what_was_saved_leaves_no_empty_file_is_told_once_and_each_save_tries_again()
+    {
+        Assert.True(Files.Write("/save.json", "saved before"));
+        var told = new List<string>();
+        Files.WritesFailing += told.Add;
+        var disk = Files.CreateTemporary;
+        Files.CreateTemporary = FullDisk;
+
+        Assert.False(Files.Write("/save.json", "lost"));
+        Assert.False(Files.Write("/save.json", "lost again"));
+        Assert.False(Files.WriteRecord("/wallet.json", new Wallet()));
+
+        Assert.Equal(["save.json"], FolderListing());
+        Files.Read("/save.json", out var kept);
+        Assert.Equal("saved before", kept);
+        Assert.Contains("No space left on device", Assert.Single(told));
+        Assert.Single(world.Engine.Log.Entries, e => e.Level == LogLevel.Error);
+
+        // Room again: the next save lands, and a new failure is told anew.
+        Files.CreateTemporary = disk;
+        Assert.True(Files.Write("/save.json", "saved after"));
+        Files.CreateTemporary = FullDisk;
+        Assert.False(Files.Write("/save.json", "lost"));
+        Assert.Equal(2, told.Count);
+        Assert.Contains(world.Engine.Log.Entries, e => e.Text.Contains("after 3 write(s) that failed", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Missing_files_read_as_missing_and_delete_without_error()
     {

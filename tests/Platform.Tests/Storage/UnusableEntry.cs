@@ -16,6 +16,10 @@ public enum UnusableEntry
     LinkToEndlessDevice,
     Folder,
     LinkToFolder,
+    /// <summary>A link to a readable save outside the data folder, beside it.</summary>
+    LinkToFileElsewhere,
+    /// <summary>A link to a file that does not exist, beside the data folder.</summary>
+    DanglingLink,
 }
 
 public static class UnusableEntries
@@ -39,7 +43,25 @@ public static class UnusableEntries
                 Directory.CreateDirectory(elsewhere);
                 Directory.CreateSymbolicLink(path, elsewhere);
                 break;
+            case UnusableEntry.LinkToFileElsewhere:
+                File.WriteAllText(ElsewhereOf(path), ElsewhereText);
+                File.CreateSymbolicLink(path, ElsewhereOf(path));
+                break;
+            case UnusableEntry.DanglingLink: File.CreateSymbolicLink(path, ElsewhereOf(path)); break;
         }
+    }
+
+    /// <summary>What a <see cref="UnusableEntry.LinkToFileElsewhere"/> points to holds: a wallet, or any save, that reads.</summary>
+    public const string ElsewhereText = """{"money":31,"cost":0,"level":1}""";
+
+    /// <summary>
+    /// Where the links made for the entry at the path point: outside its folder, in a test folder's
+    /// own parent, named after the test folder so that tests side by side do not meet.
+    /// </summary>
+    public static string ElsewhereOf(string path)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        return Path.Combine(Path.GetDirectoryName(folder)!, Path.GetFileName(folder) + "-elsewhere-" + Path.GetFileName(path));
     }
 
     /// <summary>True when anything at all, a dangling link included, stands at the path.</summary>

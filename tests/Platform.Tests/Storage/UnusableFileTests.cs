@@ -21,16 +21,22 @@ public sealed class UnusableFileTests : IDisposable
 
     private IEnumerable<LogEntry> Warnings => world.Engine.Log.Entries.Where(e => e.Level == LogLevel.Warning);
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        File.Delete(UnusableEntries.ElsewhereOf(PathOf(Name)));
+        world.Dispose();
+    }
 
     [Theory]
     [InlineData(UnusableEntry.Oversized, "1048577 bytes")]
     [InlineData(UnusableEntry.Huge, "3221225472 bytes")]
     [InlineData(UnusableEntry.Empty, "empty")]
     [InlineData(UnusableEntry.Pipe, "a pipe")]
-    [InlineData(UnusableEntry.LinkToEndlessDevice, "a device")]
+    [InlineData(UnusableEntry.LinkToEndlessDevice, "a link to '/dev/zero'")]
     [InlineData(UnusableEntry.Folder, "a folder")]
-    [InlineData(UnusableEntry.LinkToFolder, "a folder")]
+    [InlineData(UnusableEntry.LinkToFolder, "a link")]
+    [InlineData(UnusableEntry.LinkToFileElsewhere, "a link")]
+    [InlineData(UnusableEntry.DanglingLink, "a link")]
     public async Task What_the_game_could_not_have_written_is_set_aside_unread_and_the_name_is_free_again(UnusableEntry entry, string reason)
     {
         UnusableEntries.Make(entry, PathOf(Name));
@@ -88,15 +94,18 @@ public sealed class UnusableFileTests : IDisposable
     }
 
     [Fact]
-    public void A_link_to_a_save_is_read_through_and_a_link_to_nothing_reads_as_missing()
+    public void A_link_is_set_aside_itself_and_what_it_points_to_is_neither_read_nor_changed()
     {
-        File.WriteAllText(PathOf("/real.json"), """{"money":31}""");
-        File.CreateSymbolicLink(PathOf(Name), PathOf("/real.json"));
-        File.CreateSymbolicLink(PathOf("/dangling.json"), PathOf("/nowhere.json"));
+        UnusableEntries.Make(UnusableEntry.LinkToFileElsewhere, PathOf(Name));
+        string target = UnusableEntries.ElsewhereOf(PathOf(Name));
 
-        Assert.Equal(ReadStatus.Read, Files.ReadRecord(Name, out Wallet linked));
-        Assert.Equal(31, linked.money);
-        Assert.Equal(ReadStatus.Missing, Files.ReadRecord("/dangling.json", out Wallet _));
-        Assert.Empty(world.Engine.Log.Entries);
+        Assert.Equal(ReadStatus.Missing, Files.ReadRecord(Name, out Wallet wallet));
+        Assert.Equal(5, wallet.money);
+        Assert.False(Files.Exists(Name));
+        Assert.True(Files.WriteRecord(Name, new Wallet { money = 9 }));
+
+        Assert.Equal(target, new FileInfo(PathOf(Name + FileStore.CorruptSuffix)).LinkTarget);
+        Assert.Equal(UnusableEntries.ElsewhereText, File.ReadAllText(target));
+        Assert.Null(new FileInfo(PathOf(Name)).LinkTarget);
     }
 }
