@@ -51,8 +51,15 @@ internal static class Launcher
         // Without a seed every run differs; the log gives the seed so a run can be repeated.
         int seed = capture.Seed ?? options.Seed ?? Random.Shared.Next();
         var engine = new Engine(new EngineOptions { Seed = seed, DataFolder = dataFolder });
-        if (folderLock is null) engine.Log.Warning($"Nothing keeps a second game off the data folder: {lockProblem}.");
-        else engine.Files.RemoveStaleTemporaryFiles();
+        if (folderLock is null)
+        {
+            engine.Log.Warning($"Nothing keeps a second game off the data folder: {lockProblem}.");
+        }
+        else
+        {
+            if (lockProblem.Length > 0) engine.Log.Warning(lockProblem + ".");
+            engine.Files.RemoveStaleTemporaryFiles();
+        }
         using var log = LogOutput.Attach(engine.Log, dataFolder);
         engine.Log.Info($"Spellcrawl, seed {seed}, data folder {dataFolder}.");
         try

@@ -62,4 +62,30 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Null(taken);
         Assert.NotEmpty(problem);
     }
+
+    [Theory]
+    [InlineData(UnusableEntry.Folder)]
+    [InlineData(UnusableEntry.LinkToFileElsewhere)]
+    [InlineData(UnusableEntry.DanglingLink)]
+    public void A_link_or_a_folder_as_the_lock_file_is_set_aside_and_still_keeps_a_second_game_out(UnusableEntry entry)
+    {
+        string target = UnusableEntries.ElsewhereOf(LockFile);
+        UnusableEntries.Make(entry, LockFile);
+        try
+        {
+            Assert.Equal(DataFolderLockResult.Taken, DataFolderLock.TryTake(world.DataFolder, out var first, out var note));
+            using var held = first;
+
+            Assert.Contains(FileStore.CorruptSuffix, note);
+            Assert.True(UnusableEntries.Stands(LockFile + FileStore.CorruptSuffix));
+            Assert.Null(new FileInfo(LockFile).LinkTarget);
+            Assert.Equal(DataFolderLockResult.HeldElsewhere, DataFolderLock.TryTake(world.DataFolder, out _, out _));
+            // What a link pointed to is neither made nor changed.
+            Assert.Equal(entry == UnusableEntry.LinkToFileElsewhere ? UnusableEntries.ElsewhereText : null, File.Exists(target) ? File.ReadAllText(target) : null);
+        }
+        finally
+        {
+            File.Delete(target);
+        }
+    }
 }
