@@ -26,6 +26,7 @@ public sealed partial class Engine : IShared
     {
         options ??= new EngineOptions();
         RethrowExceptions = options.RethrowExceptions;
+        Faults = new FaultLog(Log, Clock);
         Random = new RandomSource(options.Seed);
         Rendering = new RenderRegistry(Work);
         Scheduler = new Scheduler(this);
@@ -33,6 +34,7 @@ public sealed partial class Engine : IShared
         Files = new FileStore(options.DataFolder, Log);
         Prefs = new Preferences(Files);
         Application = new Application(Files, Prefs);
+        Application.Quitting += Faults.WriteRepeats;
         Audio = new AudioService(this);
         AddSystem(Audio);
         Input = new InputService(this);
@@ -59,6 +61,9 @@ public sealed partial class Engine : IShared
     public RandomSource Random { get; }
 
     public Log Log { get; } = new();
+
+    /// <summary>Faults of the game's own code, written to the log once a kind and counted after.</summary>
+    public FaultLog Faults { get; }
 
     /// <summary>The named layers.</summary>
     public Layers Layers { get; } = new();
@@ -131,6 +136,7 @@ public sealed partial class Engine : IShared
     // After an unload: nothing of the old scene may be left waiting to run.
     internal void SceneUnloaded()
     {
+        Faults.WriteRepeats();
         Scheduler.Clear();
         Pool.Clear();
         removals.Clear();

@@ -43,6 +43,7 @@ public sealed partial class Engine
         RunRemovals();
         Scenes.EndOfFrame();
         if (tickingDirty) Compact();
+        Faults.EndFrame();
     }
 
     private void PhysicsTick()
@@ -160,5 +161,5 @@ public sealed partial class Engine
     }
 
     internal void ReportException(Behaviour b, string where, Exception e) =>
-        Log.Error($"{b.GetType().Name} on '{b.SceneObject.Name}' failed in {where}: {e}");
+        Faults.Report($"{b.GetType().Name} on '{b.SceneObject.Name}' failed in {where}", e);
 }

@@ -26,7 +26,7 @@ public static class EventRaiser
         }
         catch (Exception e) when (!engine.RethrowExceptions)
         {
-            engine.Log.Error($"A handler of {what} failed: {e}");
+            engine.Faults.Report($"A handler of {what} failed", e);
         }
     }
 }
