@@ -24,6 +24,12 @@ internal static class Launcher
 
     public static int Run(LaunchOptions options)
     {
+        // Before anything runs: a digest that cannot be written should not cost a whole run to find out.
+        if (PathProblem(options) is { } pathProblem)
+        {
+            Console.Error.WriteLine($"Spellcrawl: {pathProblem}");
+            return CommandLine.UsageExitCode;
+        }
         using var capture = RunCapture.Open(options, out var replayProblem);
         if (capture is null)
         {
@@ -130,6 +136,17 @@ internal static class Launcher
         using var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), capture, bot);
         game.Run();
         return (game.Failure is { } failure ? Fail(engine, failure) : 0, game.Frames);
+    }
+
+    private static string? PathProblem(LaunchOptions options)
+    {
+        if (options.Replay is { } replay && CommandLineFiles.ProblemReading(replay) is { } unreadable)
+            return $"cannot replay {replay}: {unreadable}.";
+        foreach (var (flag, path) in (ReadOnlySpan<(string, string?)>)[("--record", options.Record), ("--digest", options.Digest), ("--screenshot", options.Screenshot)])
+        {
+            if (path is not null && CommandLineFiles.ProblemWriting(path) is { } unwritable) return $"cannot write {flag} {path}: {unwritable}.";
+        }
+        return null;
     }
 
     private static bool HasDisplay() =>

@@ -77,7 +77,7 @@ internal sealed class RunCapture : IDisposable
         if (options.Record is not { } path || startFiles is null) return null;
         try
         {
-            Recorder = new InputRecorder(File.Create(path), seed, startScene, startFiles);
+            Recorder = new InputRecorder(CommandLineFiles.CreateFresh(path), seed, startScene, startFiles);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -98,8 +98,16 @@ internal sealed class RunCapture : IDisposable
         if (Recorder is { } r) engine.Log.Info($"Recorded {r.Frames} frames to {Path.GetFullPath(options.Record!)}.");
         if (options.Digest is { } path)
         {
-            File.WriteAllText(path, digest);
-            engine.Log.Info($"Wrote the state the run ended in to {Path.GetFullPath(path)}.");
+            try
+            {
+                FileStore.ReplaceAtomically(path, Encoding.UTF8.GetBytes(digest));
+                engine.Log.Info($"Wrote the state the run ended in to {Path.GetFullPath(path)}.");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                engine.Log.Error($"Could not write the state the run ended in to {path}: {e.Message}");
+                return Launcher.Failed;
+            }
         }
         if (replay is null) return 0;
         if (framesRan < replay.FrameCount)

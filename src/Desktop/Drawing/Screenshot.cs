@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Graphics;
+using Spellcrawl.Platform.Storage;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Spellcrawl.Desktop.Drawing;
@@ -6,7 +7,7 @@ namespace Spellcrawl.Desktop.Drawing;
 /// <summary>Saves what the window shows as a PNG file.</summary>
 internal static class Screenshot
 {
-    /// <summary>Reads the back buffer (so no render target may be bound) and writes it, fully opaque, to a file.</summary>
+    /// <summary>Reads the back buffer (so no render target may be bound) and writes it, fully opaque, to a file, replacing it in one step.</summary>
     public static void Save(GraphicsDevice device, string path)
     {
         int width = device.PresentationParameters.BackBufferWidth;
@@ -18,9 +19,8 @@ internal static class Screenshot
 
         using var image = new Texture2D(device, width, height);
         image.SetData(pixels);
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null) Directory.CreateDirectory(folder);
-        using var file = File.Create(path);
-        image.SaveAsPng(file, width, height);
+        using var png = new MemoryStream();
+        image.SaveAsPng(png, width, height);
+        FileStore.ReplaceAtomically(path, png.GetBuffer().AsSpan(0, (int)png.Length));
     }
 }
