@@ -59,6 +59,7 @@ public static class HubScene
         var settings = SettingsPanel.Build(scene, hub);
 
         var title = TitleScreen(scene, out var play, out var resume, out var openSettings, out var quit, out var tutorial);
+        var (noRun, unusableRun) = ContinueNotes(scene, title.Transform);
         var classes = ClassScreen.Build(scene, assets.Sheets["hud"], assets.Heroes);
         var (loadScreen, loadBar) = LoadingScreen(scene);
 
@@ -73,6 +74,7 @@ public static class HubScene
         // The loader greys the button's first child, its face, when there is no run to continue.
         (loader.LoadButtonColor, loader.data, loader.firstScreen) = (new Color(0.13f, 0.11f, 0.17f), data, switcher);
         loader.Players = classes.UnlockedLooks;
+        (loader.noRunNote, loader.unusableRunNote) = (noRun, unusableRun);
         var check = hub.AddComponent<checkTutorialLevel>();
         var launch = hub.AddComponent<TutorialOnLaunch>();
         (launch.check, launch.languageChoice, launch.button) = (check, language.LanguageStartUI, tutorial.SceneObject);
@@ -146,6 +148,21 @@ public static class HubScene
         quit = Widgets.Button(scene, screen.Transform, "Quit", "Hub.Quit", new Vector2(-620f, -390f), size);
         tutorial = Widgets.Button(scene, screen.Transform, "Tutorial", "Hub.Tutorial", new Vector2(620f, -390f), size);
         return screen;
+    }
+
+    private static readonly Color Muted = new(0.72f, 0.68f, 0.8f);
+
+    // Beside the continue button: why it is greyed. The loader shows one of them, or neither.
+    private static (SceneObject NoRun, SceneObject Unusable) ContinueNotes(Scene scene, Transform screen)
+    {
+        SceneObject Note(string name, string key)
+        {
+            var note = Widgets.At(scene, screen, name, new Vector2(40f, -90f), new Vector2(680f, 120f));
+            Widgets.Localized(note, key, 38f, Muted, TextAnchor.MiddleLeft);
+            note.SetActive(false);
+            return note;
+        }
+        return (Note("No Run Note", "Hub.NoRun"), Note("Unusable Run Note", "Hub.RunSetAside"));
     }
 
     private static (SceneObject Screen, Slider Bar) LoadingScreen(Scene scene)

@@ -25,6 +25,10 @@ public class LoadGame : Behaviour
     public int sceneIndex;
     public SceneObject?[] Players = [];
     [Authored] public Active_NonactiveUi? firstScreen;
+    /// <summary>The line beside the greyed continue button when there is no run to continue.</summary>
+    public SceneObject? noRunNote;
+    /// <summary>The line beside the greyed continue button when the run save could not be used and was set aside.</summary>
+    public SceneObject? unusableRunNote;
 
     /// <summary>
     /// The loading routine shared by the hub's loaders: loads the scene in the background behind its
@@ -67,15 +71,19 @@ public class LoadGame : Behaviour
     {
         // Reading first sets a damaged save aside, so only a save that was read keeps the button
         // live; and its floor must be one the game has, or continuing would load the wrong scene.
+        bool hadSave = Files.Exists(SaveFiles.RunSave);
         data?.LoadGame();
-        bool canContinue = data is not null && Files.Exists(SaveFiles.RunSave)
-            && data.sceneIndex >= BuildIndex.FirstFloor && Scenes.Definition(data.sceneIndex) is not null;
-        if (canContinue)
+        bool saved = data is not null && Files.Exists(SaveFiles.RunSave);
+        if (saved && data!.sceneIndex >= BuildIndex.FirstFloor && Scenes.Definition(data.sceneIndex) is not null)
         {
             if (LoadButton is not null) LoadButton.Interactable = true;
-            sceneIndex = data!.sceneIndex;
+            sceneIndex = data.sceneIndex;
             return;
         }
+        // Kept for the player rather than left for the next new run to delete: it may come from a
+        // newer version of the game, whose floors this one lacks.
+        if (saved) Files.SetAsideCorrupt(SaveFiles.RunSave, $"it continues the run in scene {data!.sceneIndex}, which is not one of this game's floors");
+        (hadSave ? unusableRunNote : noRunNote)?.SetActive(true);
         if (LoadButton is null) return;
         var label = LoadButton.Transform.ChildCount > 0 ? LoadButton.Transform.GetChild(0).SceneObject.GetComponent<Graphic>() : null;
         if (label is not null) label.Color = LoadButtonColor;

@@ -135,7 +135,7 @@ public class StartFileFuzzTests
 
     /// <summary>Every kind of damage done to one file, with whether the game must set it aside.</summary>
     private static Gen<Damage> Damaged(string file) => Gen.OneOf<Damage>(
-        Readable(file).Select(t => new Damage("odd values", Utf8(t), false)),
+        Readable(file).Select(t => new Damage("odd values", Utf8(t), !Usable(file, t))),
         Mistyped(file).Select(t => new Damage("mistyped", Utf8(t), true)),
         // No proper beginning of a JSON object is one; cut to nothing it is an empty file.
         Readable(file).SelectMany(t => Gen.Int[0, t.Length - 1].Select(n => new Damage("truncated", Utf8(t[..n]), true))),
@@ -145,8 +145,20 @@ public class StartFileFuzzTests
             new Damage("deeply nested", Utf8(WithFirst("\"deep\":" + Nest(depth, arrays), t)), true)),
         Gen.Int[1, 4096].Select(extra => new Damage("enormous", Utf8("{" + new string(' ', FileStore.MaxFileBytes + extra) + "}"), true)),
         Gen.Select(Gen.Int[10_000, 600_000], Readable(file), (length, t) =>
-            new Damage("long but readable", Utf8(WithFirst("\"note\":\"" + new string('x', length) + "\"", t)), false)),
-        Gen.Int[3, 60].Select(depth => new Damage("nested but readable", Utf8("{\"note\":" + Nest(depth, arrays: true) + "}"), false)));
+            new Damage("long but readable", Utf8(WithFirst("\"note\":\"" + new string('x', length) + "\"", t)), !Usable(file, t))),
+        Gen.Int[3, 60].Select(depth => new Damage("nested but readable", Utf8("{\"note\":" + Nest(depth, arrays: true) + "}"), !Usable(file, "{}"))));
+
+    /// <summary>
+    /// Whether the game keeps a readable file where it is: a run save is set aside too when the floor
+    /// it continues on is not one the game has (a missing key reads as 0, the boot scene).
+    /// </summary>
+    private static bool Usable(string file, string readable)
+    {
+        if (file != SaveFiles.RunSave) return true;
+        using var save = System.Text.Json.JsonDocument.Parse(readable);
+        int floor = save.RootElement.TryGetProperty("savedRoomIndex", out var index) ? index.GetInt32() : 0;
+        return floor >= BuildIndex.FirstFloor && floor < Scenes.Length && Scenes[floor] is not null;
+    }
 
     /// <summary>The object's text with one more key and value first.</summary>
     private static string WithFirst(string pair, string json) => json == "{}" ? "{" + pair + "}" : "{" + pair + "," + json[1..];

@@ -10,21 +10,33 @@ public sealed class HubFlowTests : IDisposable
 
     public void Dispose() => rig.Dispose();
 
+    public enum Why { Live, NoRun, Unusable }
+
     [Theory]
-    [InlineData(null, false, 0)]
-    [InlineData(EarlierRun, true, 4)]
-    // A floor the build list does not have, and a save that cannot be parsed, are nothing to continue.
-    [InlineData("""{"playerIndex":0,"savedRoomIndex":9,"savedCoins":0,"savedhp":5,"savedEnemyCount":0,"savedBulletIndex":[0,0]}""", false, 0)]
-    [InlineData("""{"playerIndex":0,"savedRoomIndex":""", false, 0)]
-    public void The_continue_button_is_live_only_with_a_run_save_to_continue(string? save, bool live, int floor)
+    [InlineData(null, Why.NoRun, 0)]
+    [InlineData(EarlierRun, Why.Live, 4)]
+    // A floor the build list does not have, the hub's own scene, and a save that cannot be parsed,
+    // are nothing to continue: each is kept aside for the player, and the button says so.
+    [InlineData("""{"playerIndex":0,"savedRoomIndex":9,"savedCoins":0,"savedhp":5,"savedEnemyCount":0,"savedBulletIndex":[0,0]}""", Why.Unusable, 0)]
+    [InlineData("""{"playerIndex":0,"savedRoomIndex":2}""", Why.Unusable, 0)]
+    [InlineData("""{"playerIndex":0,"savedRoomIndex":""", Why.Unusable, 0)]
+    public void The_continue_button_is_live_only_with_a_run_save_to_continue_and_says_why_not(string? save, Why why, int floor)
     {
         if (save is not null) rig.WriteFile(SaveFiles.RunSave, save);
 
         rig.OpenHub();
 
+        bool live = why == Why.Live;
         Assert.Equal(live, rig.continueButton.Interactable);
         Assert.Equal(live ? Platform.Rendering.Color.White : HubRig.GreyedLabel, rig.continueLabel.Color);
         Assert.Equal(floor, rig.loader.sceneIndex);
+        Assert.Equal((why == Why.NoRun, why == Why.Unusable), (rig.noRunNote.ActiveSelf, rig.unusableRunNote.ActiveSelf));
+        if (why == Why.Unusable)
+        {
+            Assert.False(rig.world.Engine.Files.Exists(SaveFiles.RunSave));
+            Assert.Equal(save, rig.FileText(SaveFiles.RunSave + Platform.Storage.FileStore.CorruptSuffix));
+            Assert.Contains(rig.world.Engine.Log.Entries, e => e.Level == Platform.Core.LogLevel.Warning && e.Text.Contains("dataSave.json", StringComparison.Ordinal));
+        }
         if (!live) return;
         rig.loader.LoadScene();
         Assert.True(rig.world.StepUntil(() => rig.ActiveScene == floor, 10));

@@ -45,6 +45,7 @@ public sealed class HubRig : IDisposable
     public SceneObject title = null!, classScreen = null!, props = null!, playerScreen = null!, startButton = null!, loadScreen = null!;
     public SceneObject knightOnShow = null!, wizardOnShow = null!;
     public Button continueButton = null!;
+    public SceneObject noRunNote = null!, unusableRunNote = null!;
     public Text continueLabel = null!, caption = null!, hp = null!, mp = null!, wallet = null!, story = null!, upgrade = null!, name = null!;
     public Image look = null!, firstSpell = null!, bonusSpell = null!;
     public Slider loadBar = null!;
@@ -155,6 +156,7 @@ public sealed class HubRig : IDisposable
         (loader.loadScreen, loader.loadSlider, loader.LoadButton) = (loadScreen, loadBar, continueButton);
         (loader.LoadButtonColor, loader.data, loader.firstScreen) = (GreyedLabel, data, switcher);
         loader.Players = [knightOnShow, wizardOnShow];
+        (loader.noRunNote, loader.unusableRunNote) = (noRunNote, unusableRunNote) = (Hidden(scene, "No run"), Hidden(scene, "Unusable run"));
         tutorial = root.AddComponent<checkTutorialLevel>();
 
         pager = scene.Create("Pager").AddComponent<ClassStory>();
