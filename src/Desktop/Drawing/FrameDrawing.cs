@@ -5,8 +5,8 @@ namespace Spellcrawl.Desktop.Drawing;
 
 /// <summary>
 /// One frame's picture: the light map if the scene has lights, then the camera's background, the
-/// world multiplied by that map, the UI over it, the F3 physics overlay, and an advert on the
-/// screen over everything.
+/// world multiplied by that map, the UI over it, the F3 physics overlay, a notice, and an advert on
+/// the screen over everything.
 /// </summary>
 internal sealed class FrameDrawing : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class FrameDrawing : IDisposable
     private readonly WorldPass world;
     private readonly UiPass ui;
     private readonly AdvertPass advert;
+    private readonly NoticePass notice;
 
     public FrameDrawing(GraphicsDevice device, FontCache fonts)
     {
@@ -30,6 +31,7 @@ internal sealed class FrameDrawing : IDisposable
         world = new WorldPass(textures, new EffectPainter(textures), texts);
         ui = new UiPass(textures, texts);
         advert = new AdvertPass(textures, texts);
+        notice = new NoticePass(textures, texts);
         Overlay = new DebugOverlay(textures);
     }
 
@@ -50,6 +52,7 @@ internal sealed class FrameDrawing : IDisposable
         if (lit) lights.Compose(batch, width, height);
         ui.Draw(engine, batch);
         Overlay.Draw(engine, batch);
+        notice.Draw(engine, batch);
         advert.Draw(engine, batch);
         batch.End();
     }

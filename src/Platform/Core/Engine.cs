@@ -48,6 +48,10 @@ public sealed partial class Engine : IShared
         Navigation = new NavigationService(Physics, Work);
         AddSystem(Navigation);
         UI = new UIEventService(this);
+        Notices = new Notices(Clock);
+        AddSystem(Notices);
+        // The player learns of a full or read-only disk at once, not from a log they may never read.
+        Files.WritesFailing += _ => Notices.Show(SaveFailedNotice);
         Pool = new CopyPool(this, cloner);
     }
 
@@ -105,6 +109,12 @@ public sealed partial class Engine : IShared
 
     /// <summary>Pointer and HUD-key events for the UI.</summary>
     public UIEventService UI { get; }
+
+    /// <summary>What the host shows over everything for a few seconds.</summary>
+    public Notices Notices { get; }
+
+    /// <summary>The localization key of the notice shown when the saves cannot be written.</summary>
+    public const string SaveFailedNotice = "Notice.SaveFailed";
 
     /// <summary>The scene whose objects tick.</summary>
     public Scene ActiveScene => Scenes.Active;

@@ -28,4 +28,17 @@ public class LocalizationTableTests
         // A key without a text in a language would have logged a warning.
         Assert.DoesNotContain(world.Engine.Log.Entries, e => e.Level != LogLevel.Info);
     }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Russian")]
+    public void The_table_has_the_notices_the_engine_shows_itself(string language)
+    {
+        using var world = new TestWorld();
+        ContentResources.AddTo(world.Engine.Resources);
+        world.Engine.Localization.Read();
+        world.Engine.Localization.SetLanguage(language);
+
+        Assert.NotEqual(Engine.SaveFailedNotice, world.Engine.Localization.Get(Engine.SaveFailedNotice));
+    }
 }
