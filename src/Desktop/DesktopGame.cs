@@ -24,11 +24,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly InputFeed input;
     private readonly int? frameLimit;
     private readonly RunCapture capture;
+    private readonly StopSignals signals;
     private readonly Autoplayer? bot;
     private FramePacer? pacer;
     private FrameDrawing? drawing;
 
-    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder, RunCapture capture, Autoplayer? bot = null)
+    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder, RunCapture capture, StopSignals signals, Autoplayer? bot = null)
     {
         // SDL is up and the window made by now; without a display SDL draws off screen, where nobody would see it.
         if (Sdl.CurrentVideoDriver() is null or "offscreen" or "dummy")
@@ -37,6 +38,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.options = options;
         this.fontFolder = fontFolder;
         this.capture = capture;
+        this.signals = signals;
         this.bot = bot;
         frameLimit = options.Frames ?? (options.Screenshot is null ? null : LaunchOptions.DefaultScreenshotFrames);
         settings = DisplaySettings.Read(options, engine.Prefs, engine.Log);
@@ -75,6 +77,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // A window closed from outside, or the system asking the game to stop: the run ends here, as a quit.
+        if (Launcher.StopIfAsked(engine, signals.Reason ?? X11Errors.Lost))
+        {
+            Exit();
+            return;
+        }
         double seconds = pacer!.WaitForFrame();
         if (capture.Playback is { } playback)
         {

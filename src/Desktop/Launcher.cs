@@ -88,11 +88,8 @@ internal static class Launcher
             else engine.Scenes.LoadScene(start);
             if (capture.StartRecording(seed, start) is { } recordProblem) return Fail(engine, recordProblem);
             using var bot = options.Autoplay ? new Autoplayer(engine, oneRun: true) : null;
-            var (status, ran) = options.Headless ? RunHeadless(engine, options.Frames, capture, bot) : RunWindow(engine, options, capture, bot);
-            // However the run ended, it ends as a quit, which saves the preferences.
-            engine.Application.Quit();
-            int finish = capture.Finish(engine, ran);
-            return status != 0 ? status : finish;
+            using var signals = new StopSignals();
+            return options.Headless ? RunHeadless(engine, options.Frames, capture, bot, signals) : RunWindow(engine, options, capture, bot, signals);
         }
         catch (PixelSheetException e)
         {
@@ -117,25 +114,59 @@ internal static class Launcher
         }
     }
 
-    private static (int Status, long Frames) RunHeadless(Engine engine, int? frames, RunCapture capture, Autoplayer? bot)
+    // However the run ended, it ends as a quit, which saves the preferences.
+    private static int EndRun(Engine engine, RunCapture capture, int status, long ran)
+    {
+        engine.Application.Quit();
+        int finish = capture.Finish(engine, ran);
+        return status != 0 ? status : finish;
+    }
+
+    /// <summary>Quits the game, saying why in the log, when something outside it asks it to stop; true once it has.</summary>
+    public static bool StopIfAsked(Engine engine, string? why)
+    {
+        if (why is null) return false;
+        if (!engine.Application.QuitRequested)
+        {
+            engine.Log.Warning($"The game stops, as {why}; it ends as a quit does.");
+            engine.Application.Quit();
+        }
+        return true;
+    }
+
+    private static int RunHeadless(Engine engine, int? frames, RunCapture capture, Autoplayer? bot, StopSignals signals)
     {
         var clock = Stopwatch.StartNew();
         // The host's keys act on the game's state headless too, or a replay here of a windowed run would drift from it.
-        void HostWork() => HostKeys.Apply(engine, window: null);
+        void HostWork()
+        {
+            HostKeys.Apply(engine, window: null);
+            StopIfAsked(engine, signals.Reason);
+        }
         long ran = capture.Playback is { } playback
             ? HeadlessRunner.Replay(engine, playback, frames, HostWork)
             : HeadlessRunner.Run(engine, frames, bot is null ? null : bot.BeforeFrame, capture.Recorder, HostWork);
         engine.Log.Info($"Ran {ran} frames headless in {clock.Elapsed.TotalSeconds:F2} s.");
-        return (0, ran);
+        return EndRun(engine, capture, 0, ran);
     }
 
-    private static (int Status, long Frames) RunWindow(Engine engine, LaunchOptions options, RunCapture capture, Autoplayer? bot)
+    private static int RunWindow(Engine engine, LaunchOptions options, RunCapture capture, Autoplayer? bot, StopSignals signals)
     {
         // Before the window: after a failed start MonoGame's sound throws on every call.
         if (DesktopAudioBackend.Open(engine.Log) is { } sound) engine.Audio.UseBackend(sound);
-        using var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), capture, bot);
+        var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), capture, signals, bot);
+        X11Errors.Watch(() =>
+        {
+            StopIfAsked(engine, X11Errors.Lost);
+            Environment.Exit(EndRun(engine, capture, 0, game.Frames));
+        });
         game.Run();
-        return (game.Failure is { } failure ? Fail(engine, failure) : 0, game.Frames);
+        int status = EndRun(engine, capture, game.Failure is { } failure ? Fail(engine, failure) : 0, game.Frames);
+        // A window taken away from outside cannot be closed again: SDL would ask X to destroy it, and
+        // Xlib's own handler, which SDL puts back as it shuts down, ends the process at the refusal.
+        // The process is ending anyway, and takes the window's resources with it.
+        if (X11Errors.Lost is null) game.Dispose();
+        return status;
     }
 
     private static string? PathProblem(LaunchOptions options)
