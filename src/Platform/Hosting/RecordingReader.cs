@@ -30,9 +30,13 @@ internal sealed class RecordingReader
         {
             return new RecordingReader(data).ReadSections();
         }
-        catch (Exception e) when (e is DecoderFallbackException or FormatException or IOException)
+        // Only bytes that passed their checksum get this far: a recording no recorder wrote.
+        catch (DecoderFallbackException)
         {
-            // Only bytes that passed their checksum get this far: a recording no recorder wrote.
+            throw new RecordingFormatException("it holds a name or a digest that is not UTF-8 text");
+        }
+        catch (Exception e) when (e is FormatException or IOException)
+        {
             throw new RecordingFormatException($"it holds what no recorder writes: {e.Message}");
         }
     }
@@ -134,25 +138,31 @@ internal sealed class RecordingReader
         }
     }
 
+    /// <summary>Reads the end; its digest is decoded only once its checksum holds, as damage to its length would run into the checksum's bytes.</summary>
     private (int Count, string Digest) ReadEnd()
     {
+        const string damaged = "its end is damaged";
         int start = position + sizeof(int);
         var reader = Reader(start, data.Length - start);
-        int count;
-        string digest;
+        int count, digestLength;
         try
         {
             count = reader.ReadInt32();
-            digest = reader.ReadString();
+            digestLength = reader.Read7BitEncodedInt();
         }
         catch (EndOfStreamException)
         {
             throw CutShort("inside its end");
         }
-        int end = start + (int)reader.BaseStream.Position;
-        if (data.Length - end < ChecksumBytes) throw CutShort("inside its end");
-        Check(end, "its end is damaged");
-        return (count, digest);
+        catch (FormatException)
+        {
+            throw new RecordingFormatException(damaged);
+        }
+        int digestStart = start + (int)reader.BaseStream.Position;
+        if (digestLength < 0) throw new RecordingFormatException(damaged);
+        if (digestLength > data.Length - digestStart - ChecksumBytes) throw CutShort("inside its end");
+        Check(digestStart + digestLength, damaged);
+        return (count, StrictUtf8.GetString(data, digestStart, digestLength));
     }
 
     /// <summary>
