@@ -21,10 +21,10 @@ public sealed class InputRecorder : IDisposable
     private readonly Crc32 checksum = new();
     private readonly MemoryStream section = new();
     private readonly BinaryWriter writer;
+    private readonly int framesPerBlock;
     private InputFrame current = new(), previous = new();
     private double previousSeconds;
     private int previousWidth, previousHeight;
-    private readonly int framesPerBlock;
     private int blockFrames;
     private bool finished;
 

@@ -7,7 +7,9 @@ namespace Spellcrawl.Platform.Hosting;
 /// a 7-bit-encoded length in front, as <see cref="BinaryWriter"/> writes them. The recording is a
 /// run of sections, a header, blocks of frames and an end, each followed by a checksum: the CRC-32
 /// of every byte of the recording before that checksum (earlier sections and checksums included),
-/// so a damaged byte fails the first checksum after it, and so does a block out of its place.
+/// so a damaged byte fails the first checksum after it, and so does a block out of its place. The
+/// magic and the version are read before the header's checksum is checked, so a recording of
+/// another format is refused as one, not as damaged.
 /// <code>
 /// header  "SPELLREC"  u16 version  i32 length (of the fields from the seed to the checksum)
 ///         i32 seed  i32 start scene (build index)
@@ -15,7 +17,8 @@ namespace Spellcrawl.Platform.Hosting;
 ///         i32 file count, then per file: string name, u8 present, and if present i32 length + bytes
 ///         u32 checksum
 /// block   i32 length (of its frames, 1 to 1 MiB)  its frames  u32 checksum
-///         (256 frames to a block, the last block holding the rest; a recording of no frames has none)
+///         (the recorder puts 256 frames in each block and the rest in the last; no frame runs on
+///         from one block into the next, and a recording of no frames has no block)
 /// end     i32 -1 (where the next block's length would be: no one damaged byte turns a block's
 ///         length into it)  i32 frame count  string digest (the state the run ended in, empty if
 ///         unknown)  u32 checksum
