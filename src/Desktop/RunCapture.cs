@@ -129,11 +129,8 @@ internal sealed class RunCapture : IDisposable
         return Launcher.Failed;
     }
 
-    // A run that stopped on a fault never reached Finish: its recording is closed all the same,
-    // with no end state, so that a replay can take the game to the frame before the fault.
-    public void Dispose()
-    {
-        Recorder?.Finish("");
-        Recorder?.Dispose();
-    }
+    // A run that stopped on a fault never reached Finish: disposing the recorder closes its
+    // recording all the same, with no end state, so that a replay can take the game to the frame
+    // before the fault.
+    public void Dispose() => Recorder?.Dispose();
 }

@@ -5,13 +5,12 @@ using static Spellcrawl.Platform.Hosting.RecordingFormat;
 
 namespace Spellcrawl.Platform.Hosting;
 
-/// <summary>Reads a recording's frames one after another, each on top of the one before.</summary>
+/// <summary>
+/// Reads a recording's frames one after another, each on top of the one before, from whichever
+/// reader holds the next frame: the checks read them block by block, a playback from all of them at once.
+/// </summary>
 internal sealed class FrameDecoder
 {
-    private readonly BinaryReader reader;
-
-    public FrameDecoder(BinaryReader reader) => this.reader = reader;
-
     public InputFrame Input { get; } = new();
 
     public double Seconds { get; private set; }
@@ -23,13 +22,12 @@ internal sealed class FrameDecoder
     /// <summary>Frames read so far.</summary>
     public int Frames { get; private set; }
 
-    /// <summary>Reads the next frame; false at the recording's end tag, which is left unread past its byte.</summary>
+    /// <summary>Reads the next frame.</summary>
     /// <exception cref="RecordingFormatException">The frame is not one a recorder writes.</exception>
-    /// <exception cref="EndOfStreamException">The recording stops inside the frame.</exception>
-    public bool Next()
+    /// <exception cref="EndOfStreamException">The reader's bytes stop inside the frame.</exception>
+    public void Next(BinaryReader reader)
     {
         byte tag = reader.ReadByte();
-        if (tag == EndTag) return false;
         var parts = (Parts)tag;
         if ((parts & ~Parts.All) != 0) throw Broken($"an unknown mark 0x{tag:X2}");
         if ((parts & Parts.Seconds) != 0)
@@ -48,11 +46,11 @@ internal sealed class FrameDecoder
             throw Broken("no time step or screen size in the first frame");
         if ((parts & Parts.Keys) != 0) ReadBits(reader, Input.Keys);
         if ((parts & Parts.MouseButtons) != 0) ReadBits(reader, Input.MouseButtons);
-        if ((parts & Parts.MousePosition) != 0) Input.MousePosition = ReadFinite("the mouse");
+        if ((parts & Parts.MousePosition) != 0) Input.MousePosition = ReadFinite(reader, "the mouse");
         if ((parts & Parts.Pad) != 0)
         {
             Input.PadConnected = reader.ReadBoolean();
-            var stick = ReadFinite("the stick");
+            var stick = ReadFinite(reader, "the stick");
             if (MathF.Abs(stick.X) > 1 || MathF.Abs(stick.Y) > 1) throw Broken("the stick pushed past its end");
             Input.LeftStick = stick;
             ReadBits(reader, Input.PadButtons);
@@ -64,14 +62,13 @@ internal sealed class FrameDecoder
             for (int i = 0; i < count; i++)
             {
                 int id = reader.ReadInt32();
-                Input.Touches.Add(new TouchPoint(id, ReadFinite("a touch")));
+                Input.Touches.Add(new TouchPoint(id, ReadFinite(reader, "a touch")));
             }
         }
         Frames++;
-        return true;
     }
 
-    private Vector2 ReadFinite(string what)
+    private Vector2 ReadFinite(BinaryReader reader, string what)
     {
         var v = new Vector2(reader.ReadSingle(), reader.ReadSingle());
         if (!float.IsFinite(v.X) || !float.IsFinite(v.Y)) throw Broken($"{what} at a position that is not a number");

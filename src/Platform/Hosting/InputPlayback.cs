@@ -5,12 +5,14 @@ namespace Spellcrawl.Platform.Hosting;
 /// <summary>Plays a recording's frames into an engine, one at a time, with nothing allocated per frame.</summary>
 public sealed class InputPlayback
 {
-    private readonly FrameDecoder decoder;
+    private readonly FrameDecoder decoder = new();
+    private readonly BinaryReader frames;
     private readonly int count;
 
-    internal InputPlayback(FrameDecoder decoder, int count)
+    /// <summary>Plays the frames the reader holds, laid end to end and already checked, of which there are this many.</summary>
+    internal InputPlayback(BinaryReader frames, int count)
     {
-        this.decoder = decoder;
+        this.frames = frames;
         this.count = count;
     }
 
@@ -21,7 +23,8 @@ public sealed class InputPlayback
     public bool TryNext(out double seconds)
     {
         seconds = 0;
-        if (Done || !decoder.Next()) return false;
+        if (Done) return false;
+        decoder.Next(frames);
         seconds = decoder.Seconds;
         return true;
     }

@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
 using System.Text;
 using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Rendering;
@@ -10,21 +12,37 @@ namespace Spellcrawl.Platform.Hosting;
 /// Writes an input recording (see <see cref="InputRecording"/>) as a run goes: the seed, the start
 /// scene and the files it started from, then after every frame what the devices showed that frame
 /// (after the host and anything else fed them), the frame's time step and the screen's size.
+/// Frames gather in a block that goes out with its checksum once it is full, so the recorder holds
+/// at most one block, and a recording stopped early loses no more than the block it was filling.
 /// </summary>
 public sealed class InputRecorder : IDisposable
 {
+    private readonly Stream stream;
+    private readonly Crc32 checksum = new();
+    private readonly MemoryStream section = new();
     private readonly BinaryWriter writer;
+    private readonly int framesPerBlock;
     private InputFrame current = new(), previous = new();
     private double previousSeconds;
     private int previousWidth, previousHeight;
+    private int blockFrames;
     private bool finished;
 
     /// <summary>Writes the header to the stream, which the recorder then owns.</summary>
     public InputRecorder(Stream stream, int seed, int startScene, IReadOnlyList<SavedFile> files)
+        : this(stream, seed, startScene, files, FramesPerBlock)
     {
-        writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: false);
+    }
+
+    /// <summary>A recorder with blocks of another size, so a short recording can hold several.</summary>
+    internal InputRecorder(Stream stream, int seed, int startScene, IReadOnlyList<SavedFile> files, int framesPerBlock)
+    {
+        this.stream = stream;
+        this.framesPerBlock = framesPerBlock;
+        writer = new BinaryWriter(section, Encoding.UTF8, leaveOpen: true);
         writer.Write(Magic);
         writer.Write(FormatVersion);
+        writer.Write(0);
         writer.Write(seed);
         writer.Write(startScene);
         writer.Write((byte)InputFrame.KeyCount);
@@ -39,6 +57,9 @@ public sealed class InputRecorder : IDisposable
             writer.Write(file.Bytes.Length);
             writer.Write(file.Bytes);
         }
+        WriteLength(at: HeaderFieldsStart - sizeof(int));
+        WriteSection();
+        StartBlock();
     }
 
     /// <summary>Frames recorded so far.</summary>
@@ -92,18 +113,66 @@ public sealed class InputRecorder : IDisposable
         previousSeconds = seconds;
         (previousWidth, previousHeight) = (screen.Width, screen.Height);
         Frames++;
+        if (++blockFrames == framesPerBlock) EndBlock();
     }
 
-    /// <summary>Ends the recording with the state digest the run ended in, and flushes it; a recording without an end does not play.</summary>
+    /// <summary>
+    /// Writes out the last frames and the end, with the state digest the run ended in (empty when
+    /// there is none), and flushes the stream; a recording without an end does not play.
+    /// </summary>
     public void Finish(string digest)
     {
         if (finished) return;
         finished = true;
-        writer.Write(EndTag);
+        if (blockFrames > 0) EndBlock();
+        // The end's mark goes where the next block's length would.
+        BinaryPrimitives.WriteInt32LittleEndian(section.GetBuffer(), EndMark);
         writer.Write(Frames);
         writer.Write(digest);
-        writer.Flush();
+        WriteSection();
+        stream.Flush();
     }
 
-    public void Dispose() => writer.Dispose();
+    /// <summary>Finishes the recording with no digest if <see cref="Finish"/> was not called (the run stopped on a fault), and closes the stream.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            Finish("");
+        }
+        finally
+        {
+            stream.Dispose();
+        }
+    }
+
+    private void StartBlock()
+    {
+        writer.Write(0);
+        blockFrames = 0;
+    }
+
+    private void EndBlock()
+    {
+        WriteLength(at: 0);
+        WriteSection();
+        StartBlock();
+    }
+
+    /// <summary>Puts the length of what the section holds after the i32 at this place into that i32.</summary>
+    private void WriteLength(int at) =>
+        BinaryPrimitives.WriteInt32LittleEndian(section.GetBuffer().AsSpan(at), (int)section.Length - at - sizeof(int));
+
+    /// <summary>Writes the section out with its checksum, and empties it for the next.</summary>
+    private void WriteSection()
+    {
+        var bytes = section.GetBuffer().AsSpan(0, (int)section.Length);
+        checksum.Append(bytes);
+        stream.Write(bytes);
+        Span<byte> sum = stackalloc byte[ChecksumBytes];
+        BinaryPrimitives.WriteUInt32LittleEndian(sum, checksum.GetCurrentHashAsUInt32());
+        checksum.Append(sum);
+        stream.Write(sum);
+        section.SetLength(0);
+    }
 }

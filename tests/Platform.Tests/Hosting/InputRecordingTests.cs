@@ -36,7 +36,8 @@ public class InputRecordingTests
         }
     }
 
-    private const int ScriptFrames = 120;
+    /// <summary>More than a block of frames, so a replay goes on from one block into the next.</summary>
+    private const int ScriptFrames = 300;
 
     /// <summary>Feeds the devices as a host would before frame i, quick trips between frames included.</summary>
     private static double Feed(Engine engine, int i)
@@ -71,7 +72,8 @@ public class InputRecordingTests
         return i switch { 80 => 1.0 / 30, 81 => 0.25, 90 => 0, _ => 1.0 / 60 };
     }
 
-    private static (byte[] Bytes, List<string> Seen) RecordScript(int frames = ScriptFrames, IReadOnlyList<SavedFile>? files = null)
+    /// <summary>Records the script; without <paramref name="finish"/> the recorder is disposed as a run that stopped on a fault leaves it.</summary>
+    private static (byte[] Bytes, List<string> Seen) RecordScript(int frames = ScriptFrames, IReadOnlyList<SavedFile>? files = null, bool finish = true)
     {
         var engine = new Engine(new EngineOptions { Seed = 5, RethrowExceptions = true });
         var watcher = engine.ActiveScene.Create("watcher").AddComponent<Watcher>();
@@ -84,7 +86,7 @@ public class InputRecordingTests
                 engine.Frame(seconds);
                 recorder.Record(seconds, engine.Screen, engine.Input);
             }
-            recorder.Finish("the end\n");
+            if (finish) recorder.Finish("the end\n");
         }
         return (stream.ToArray(), watcher.Seen);
     }
@@ -114,7 +116,20 @@ public class InputRecordingTests
     }
 
     [Fact]
-    public void A_frame_where_nothing_changed_takes_one_byte()
+    public void A_recording_disposed_without_finish_replays_to_its_last_frame()
+    {
+        var (bytes, seen) = RecordScript(finish: false);
+        var recording = Read(bytes);
+        Assert.Equal((ScriptFrames, ""), (recording.FrameCount, recording.EndDigest));
+
+        var engine = new Engine(new EngineOptions { Seed = 5, RethrowExceptions = true });
+        var watcher = engine.ActiveScene.Create("watcher").AddComponent<Watcher>();
+        Assert.Equal(ScriptFrames, HeadlessRunner.Replay(engine, recording.Play(), frames: null));
+        Assert.Equal(seen, watcher.Seen);
+    }
+
+    [Fact]
+    public void A_frame_where_nothing_changed_takes_one_byte_in_its_block()
     {
         int header = RecordScript(frames: 0).Bytes.Length;
         var engine = new Engine(new EngineOptions { Seed = 5 });
@@ -128,8 +143,10 @@ public class InputRecordingTests
             }
             recorder.Finish("the end\n");
         }
-        // The first frame carries its time step and screen size: a mark, 8 and 2 x 4 bytes.
-        Assert.Equal(header + 17 + 999, stream.ToArray().Length);
+        // The first frame carries its time step and screen size: a mark, 8 and 2 x 4 bytes. Each
+        // block of frames adds its length and its checksum.
+        int blocks = (1000 + RecordingFormat.FramesPerBlock - 1) / RecordingFormat.FramesPerBlock;
+        Assert.Equal(header + 17 + 999 + blocks * (sizeof(int) + RecordingFormat.ChecksumBytes), stream.ToArray().Length);
     }
 
     [Fact]
@@ -142,18 +159,56 @@ public class InputRecordingTests
         Assert.Null(recording.Files[1].Bytes);
     }
 
+    // Where the fields of RecordScript(frames: 3) lie: the seed, the device counts and the file
+    // count in the header, its first frame after the header's checksum and the block's length, and
+    // the frame count at the end, before the digest ("the end\n" and its length) and the checksum.
+    private const int SeedAt = 14, KeysAt = 22, FileCountAt = 25, FirstFrameAt = 37, FromEndToFrameCount = 17;
+
+    /// <summary>
+    /// Damage of each kind, and what the reader says of it. Damage behind a checksum is refused by
+    /// it; to reach the checks behind, the checksums are written anew over the changed bytes.
+    /// </summary>
     public static TheoryData<string, Func<byte[], byte[]>> BrokenRecordings => new()
     {
         { "not a Spellcrawl input recording", _ => Encoding.UTF8.GetBytes("{\"seed\": 5}") },
         { "not a Spellcrawl input recording", _ => [] },
-        { "in format 2, and this game plays format 1", b => Patched(b, 8, 2) },
-        { "made by a game with 0 keys", b => Patched(b, 18, 0) },
-        { "lists -1 files", b => Patched(b, 21, 0xFF, 0xFF, 0xFF, 0xFF) },
-        { "frame 1 holds an unknown mark 0x80", b => Patched(b, 25, 0x80) },
-        { "frame 1 holds no time step or screen size", b => Patched(b, 25, 0) },
-        { "its end says 4 frames, and it holds 3", b => Patched(b, b.Length - 13, 4) },
+        { "it is in format 1, from an older version of the game, and this game plays format 2", _ => FormatOneRecording() },
+        { "it is in format 3, from a newer version of the game, and this game plays format 2", b => Patched(b, 8, 3) },
+        { "its header is damaged", b => Patched(b, SeedAt, 6) },
+        { "the frames from 1 on are damaged", b => Patched(b, FirstFrameAt + 1, 0) },
+        { "its end is damaged", b => Patched(b, b.Length - FromEndToFrameCount, 4) },
+        { "made by a game with 0 keys", b => RecordingSections.Resealed(Patched(b, KeysAt, 0)) },
+        { "lists -1 files", b => RecordingSections.Resealed(Patched(b, FileCountAt, 0xFF, 0xFF, 0xFF, 0xFF)) },
+        { "frame 1 holds an unknown mark 0x80", b => RecordingSections.Resealed(Patched(b, FirstFrameAt, 0x80)) },
+        { "frame 1 holds no time step or screen size", b => RecordingSections.Resealed(Patched(b, FirstFrameAt, 0)) },
+        { "its end says 4 frames, and it holds 3", b => RecordingSections.Resealed(Patched(b, b.Length - FromEndToFrameCount, 4)) },
         { "goes on for 2 bytes after its end", b => [.. b, 0, 0] },
     };
+
+    /// <summary>A recording of one frame as the game wrote them in format 1, with no checksums and a 0xFF tag ending the frames.</summary>
+    private static byte[] FormatOneRecording()
+    {
+        var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream))
+        {
+            writer.Write("SPELLREC"u8);
+            writer.Write((ushort)1);
+            writer.Write(5);
+            writer.Write(3);
+            writer.Write((byte)InputFrame.KeyCount);
+            writer.Write((byte)InputFrame.MouseButtonCount);
+            writer.Write((byte)InputFrame.PadButtonCount);
+            writer.Write(0);
+            writer.Write((byte)3);
+            writer.Write(1.0 / 60);
+            writer.Write(640);
+            writer.Write(480);
+            writer.Write((byte)0xFF);
+            writer.Write(1);
+            writer.Write("");
+        }
+        return stream.ToArray();
+    }
 
     [Theory]
     [MemberData(nameof(BrokenRecordings))]
@@ -203,29 +258,18 @@ public class InputRecordingTests
     }
 
     [Fact]
-    public void A_recording_damaged_anywhere_is_refused_with_a_message_or_plays_without_a_fault()
+    public void A_recording_damaged_anywhere_is_refused()
     {
         var bytes = RecordScript(frames: 60, [new SavedFile("/a.json", [1, 2, 3])]).Bytes;
-        var damage = Gen.Select(Gen.Int[0, bytes.Length - 1], Gen.Byte).Array[1, 6];
+        // Each change turns the bits of a byte over, and one byte is changed once, so none undoes another.
+        var damage = Gen.Select(Gen.Int[0, bytes.Length - 1], Gen.Byte[1, 255]).Array[1, 6];
         damage.Sample(changes =>
         {
             var damaged = (byte[])bytes.Clone();
-            foreach (var (at, value) in changes) damaged[at] = value;
-            InputRecording recording;
-            try
-            {
-                recording = Read(damaged);
-            }
-            catch (RecordingFormatException e)
-            {
-                Assert.False(string.IsNullOrWhiteSpace(e.Message));
-                return;
-            }
-            Assert.All(recording.Files, f => Assert.True(SavedFile.IsPlainName(f.Name)));
-            var engine = new Engine(new EngineOptions { Seed = recording.Seed, RethrowExceptions = true });
-            engine.ActiveScene.Create("watcher").AddComponent<Watcher>();
-            Assert.Equal(recording.FrameCount, HeadlessRunner.Replay(engine, recording.Play(), frames: null));
-        }, iter: 2000, print: changes => string.Join(", ", changes.Select(c => $"byte {c.Item1} = 0x{c.Item2:X2}")));
+            foreach (var (at, mask) in changes.DistinctBy(c => c.Item1)) damaged[at] ^= mask;
+            var e = Assert.Throws<RecordingFormatException>(() => Read(damaged));
+            Assert.False(string.IsNullOrWhiteSpace(e.Message));
+        }, iter: 2000, print: changes => string.Join(", ", changes.Select(c => $"byte {c.Item1} ^= 0x{c.Item2:X2}")));
     }
 
     private static byte[] Patched(byte[] bytes, int at, params byte[] with)
