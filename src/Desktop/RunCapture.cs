@@ -95,7 +95,8 @@ internal sealed class RunCapture : IDisposable
         Recorder?.Finish(digest);
         // One short line, so two logs can be compared at a glance; --digest gives the parts.
         engine.Log.Info($"The run ended in state {Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(digest)))[..16]}.");
-        if (Recorder is { } r) engine.Log.Info($"Recorded {r.Frames} frames to {Path.GetFullPath(options.Record!)}.");
+        if (Recorder is { Failure: { } failure }) engine.Log.Error($"The recording to {Path.GetFullPath(options.Record!)} could not be written, so it is cut short and will not replay: {failure}");
+        else if (Recorder is { } r) engine.Log.Info($"Recorded {r.Frames} frames to {Path.GetFullPath(options.Record!)}.");
         if (options.Digest is { } path)
         {
             try

@@ -22,6 +22,7 @@ public sealed class InputRecorder : IDisposable
     private readonly MemoryStream section = new();
     private readonly BinaryWriter writer;
     private readonly int framesPerBlock;
+    private readonly byte[] sum = new byte[ChecksumBytes];
     private InputFrame current = new(), previous = new();
     private double previousSeconds;
     private int previousWidth, previousHeight;
@@ -64,6 +65,12 @@ public sealed class InputRecorder : IDisposable
 
     /// <summary>Frames recorded so far.</summary>
     public int Frames { get; private set; }
+
+    /// <summary>
+    /// Why the recording could not be written (a full disk, say), once it could not; the run goes on
+    /// without it, and the file keeps what reached it, which does not replay.
+    /// </summary>
+    public string? Failure { get; private set; }
 
     /// <summary>Records the frame that has just run with this time step; call it after each frame.</summary>
     public void Record(double seconds, Screen screen, InputService input)
@@ -130,20 +137,14 @@ public sealed class InputRecorder : IDisposable
         writer.Write(Frames);
         writer.Write(digest);
         WriteSection();
-        stream.Flush();
+        Output(static s => s.Flush());
     }
 
     /// <summary>Finishes the recording with no digest if <see cref="Finish"/> was not called (the run stopped on a fault), and closes the stream.</summary>
     public void Dispose()
     {
-        try
-        {
-            Finish("");
-        }
-        finally
-        {
-            stream.Dispose();
-        }
+        Finish("");
+        Output(static s => s.Dispose());
     }
 
     private void StartBlock()
@@ -168,11 +169,48 @@ public sealed class InputRecorder : IDisposable
     {
         var bytes = section.GetBuffer().AsSpan(0, (int)section.Length);
         checksum.Append(bytes);
-        stream.Write(bytes);
-        Span<byte> sum = stackalloc byte[ChecksumBytes];
         BinaryPrimitives.WriteUInt32LittleEndian(sum, checksum.GetCurrentHashAsUInt32());
         checksum.Append(sum);
-        stream.Write(sum);
+        if (Failure is null)
+        {
+            try
+            {
+                stream.Write(bytes);
+                stream.Write(sum);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail(e);
+            }
+        }
         section.SetLength(0);
+    }
+
+    /// <summary>Flushes or closes the stream unless writing has failed.</summary>
+    private void Output(Action<Stream> work)
+    {
+        if (Failure is not null) return;
+        try
+        {
+            work(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail(e);
+        }
+    }
+
+    // A failure of the disk stops the recording, not the run.
+    private void Fail(Exception e)
+    {
+        Failure = e.Message;
+        try
+        {
+            stream.Dispose();
+        }
+        catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+        {
+            // What the stream still held cannot reach the disk that failed it.
+        }
     }
 }

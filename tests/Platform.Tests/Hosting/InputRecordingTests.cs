@@ -129,6 +129,24 @@ public class InputRecordingTests
     }
 
     [Fact]
+    public void A_disk_that_fills_stops_the_recording_and_not_the_run()
+    {
+        var engine = new Engine(new EngineOptions { Seed = 5 });
+        var full = new FileStream("/dev/full", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        using (var recorder = new InputRecorder(full, 5, 3, []))
+        {
+            for (int i = 0; i < 1000; i++)
+            {
+                engine.Frame(1.0 / 60);
+                recorder.Record(1.0 / 60, engine.Screen, engine.Input);
+            }
+            recorder.Finish("the end\n");
+            Assert.Equal(1000, recorder.Frames);
+            Assert.Contains("No space left on device", recorder.Failure);
+        }
+    }
+
+    [Fact]
     public void A_frame_where_nothing_changed_takes_one_byte_in_its_block()
     {
         int header = RecordScript(frames: 0).Bytes.Length;
