@@ -150,15 +150,19 @@ public static class HubScene
         return screen;
     }
 
-    private static readonly Color Muted = new(0.72f, 0.68f, 0.8f);
+    private static readonly Color Muted = new(0.8f, 0.76f, 0.88f);
+    private static readonly Color NotePlate = new(0.05f, 0.04f, 0.08f, 0.85f);
 
     // Beside the continue button: why it is greyed. The loader shows one of them, or neither.
     private static (SceneObject NoRun, SceneObject Unusable) ContinueNotes(Scene scene, Transform screen)
     {
         SceneObject Note(string name, string key)
         {
-            var note = Widgets.At(scene, screen, name, new Vector2(40f, -90f), new Vector2(680f, 120f));
-            Widgets.Localized(note, key, 38f, Muted, TextAnchor.MiddleLeft);
+            // On a plate of its own: the hub's props and their glow stand behind this part of the screen.
+            var note = Widgets.At(scene, screen, name, new Vector2(60f, -90f), new Vector2(720f, 120f));
+            UiMakers.Image(note, NotePlate).RaycastTarget = false;
+            var text = Widgets.At(scene, note.Transform, "Text", Vector2.Zero, new Vector2(680f, 110f));
+            Widgets.Localized(text, key, 38f, Muted, TextAnchor.MiddleLeft);
             note.SetActive(false);
             return note;
         }
