@@ -24,6 +24,51 @@ public class SoundSynthTests
         Assert.InRange(UpwardCrossings(clip.Samples), frequency - 2, frequency + 2);
     }
 
+    /// <summary>
+    /// A high A (3,520 Hz) has harmonics past half the sample rate, which a naive square or saw folds
+    /// back down as tones off the scale. The strongest of those folded tones, against the
+    /// fundamental, in decibels.
+    /// </summary>
+    private static double StrongestAliasDecibels(Waveform wave)
+    {
+        const double pitch = 3520;
+        var clip = SoundSynth.Effect("high", new SoundEffectRecipe { Wave = wave, StartFrequency = (float)pitch, EndFrequency = (float)pitch, Attack = 0, Sustain = 1, Decay = 0 });
+        var samples = clip.Samples.ToArray();
+        double rate = SoundSynth.SampleRate;
+        double strongest = 0;
+        for (int harmonic = 4; harmonic <= 12; harmonic++)
+        {
+            // Where the harmonic lands once folded about the multiples of the sample rate.
+            double folded = Math.Abs(harmonic * pitch - rate * Math.Round(harmonic * pitch / rate));
+            if (harmonic * pitch > rate / 2) strongest = Math.Max(strongest, Magnitude(samples, folded, rate));
+        }
+        return 20 * Math.Log10(strongest / Magnitude(samples, pitch, rate));
+    }
+
+    // The size of one frequency in the samples, through a Hann window so neighbours do not leak in.
+    private static double Magnitude(short[] samples, double frequency, double rate)
+    {
+        double re = 0, im = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            double window = 0.5 - 0.5 * Math.Cos(2 * Math.PI * i / (samples.Length - 1));
+            double angle = 2 * Math.PI * frequency * i / rate;
+            re += samples[i] * window * Math.Cos(angle);
+            im -= samples[i] * window * Math.Sin(angle);
+        }
+        return Math.Sqrt(re * re + im * im);
+    }
+
+    [Theory]
+    [InlineData(Waveform.Square)]
+    [InlineData(Waveform.Sawtooth)]
+    public void High_notes_do_not_fold_back_as_tones_off_the_scale(Waveform wave)
+    {
+        // A naive square folds a tone back at -14 dB and a saw at -12 dB; rounded jumps take them under -24.
+        double alias = StrongestAliasDecibels(wave);
+        Assert.True(alias < -24, $"the strongest folded tone of a {wave} is {alias:F1} dB against its pitch");
+    }
+
     [Fact]
     public void A_sweep_ends_at_its_end_pitch()
     {
