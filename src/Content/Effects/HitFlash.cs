@@ -5,8 +5,9 @@ using Spellcrawl.Platform.Rendering;
 namespace Spellcrawl.Content.Effects;
 
 /// <summary>
-/// On an enemy: each hit that lands tints its body for a moment and gives the view a small shake,
-/// so the player feels every bolt that connects.
+/// On an enemy: each hit that lands tints its body for a moment, gives the view a small shake and
+/// raises a number of the damage it took (told apart when it struck a weakness or was resisted), so
+/// the player feels every bolt that connects and learns what each enemy fears.
 /// </summary>
 public sealed class HitFlash : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class HitFlash : Behaviour
     [Above(0)] public float Duration = 0.08f;
 
     private Enemy? enemy;
+    private DamageNumbers? numbers;
     private Color normal;
     private float left;
 
@@ -27,6 +29,7 @@ public sealed class HitFlash : Behaviour
         enemy = GetComponent<Enemy>();
         if (enemy is not null) enemy.Damaged += OnHit;
         if (Body is not null) normal = Body.Color;
+        numbers = Engine.FindObjectOfType<DamageNumbers>();
     }
 
     protected override void OnDestroy()
@@ -41,10 +44,12 @@ public sealed class HitFlash : Behaviour
         if (left <= 0f) Body.Color = normal;
     }
 
-    private void OnHit(Enemy hit, float damage)
+    private void OnHit(Enemy hit, float damage, int kind)
     {
         if (Body is not null) Body.Color = Tint;
         left = Duration;
+        numbers?.Show(hit.Transform.Position, damage,
+            kind == hit.plusDamageBulletId ? HitKind.Weakness : kind == hit.minusDamageBulletId ? HitKind.Resisted : HitKind.Plain);
         Engine.Rendering.MainCamera?.GetComponent<ScreenShake>()?.Kick();
     }
 }

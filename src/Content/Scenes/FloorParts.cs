@@ -58,6 +58,7 @@ public static class FloorParts
         view.OrthographicSize = ViewHalfHeight;
         view.BackgroundColor = RoomBuilder.Darkness;
         camera.AddComponent<ScreenShake>();
+        scene.Create("Damage Numbers").AddComponent<DamageNumbers>();
         var follow = camera.AddComponent<CamFollowPlayer>();
         follow.Camera = camera.Transform;
         // A little snappier than the component's own default, so a walking hero stays near the middle.

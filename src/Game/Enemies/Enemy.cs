@@ -53,7 +53,7 @@ public class Enemy : Behaviour, IDigestible
     /// Raised with the damage dealt each time a hit lands, after the death check, so a killing hit
     /// already reads 0 health. Content flashes the enemy and shakes the camera from it.
     /// </summary>
-    public event Action<Enemy, float>? Damaged;
+    public event Action<Enemy, float, int>? Damaged;
 
     protected override void Start() => health = startHealth;
 
@@ -65,7 +65,7 @@ public class Enemy : Behaviour, IDigestible
         health -= damage;
         if (isBoss) UpdateHp();
         CheckDeath();
-        EventRaiser.Raise(Engine, Damaged, (enemy: this, damage), static (h, s) => ((Action<Enemy, float>)h)(s.enemy, s.damage), "an enemy's hit");
+        EventRaiser.Raise(Engine, Damaged, (enemy: this, damage, bulletID), static (h, s) => ((Action<Enemy, float, int>)h)(s.enemy, s.damage, s.bulletID), "an enemy's hit");
     }
 
     [SuppressMessage("Performance", "CA1822", Justification = "Part of every enemy's contract: callers push the enemy they hit.")]

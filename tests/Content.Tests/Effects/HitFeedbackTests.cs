@@ -3,6 +3,7 @@ using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Tests.Scenes;
 using Spellcrawl.Game.Enemies;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content.Tests.Effects;
 
@@ -28,5 +29,29 @@ public class HitFeedbackTests
         world.StepSeconds(0.3);
         Assert.Equal(normal, body.Color);
         Assert.Equal(Vector2.Zero, view.Shake);
+    }
+
+    [Fact]
+    public void A_hit_raises_its_damage_told_apart_for_a_weakness_and_a_resistance_and_the_numbers_fade()
+    {
+        using var world = SceneWorld.Load(BuildList.Showcase, 3);
+        var enemy = SceneWorld.All<Enemy>(world.Scene).First(e => e.plusDamageBulletId != e.minusDamageBulletId);
+        var numbers = world.Engine.FindObjectOfType<DamageNumbers>()!;
+        int weak = enemy.plusDamageBulletId, resisted = enemy.minusDamageBulletId, neither = -2;
+        enemy.health = 1000f;
+
+        enemy.TakeDamage(8f, neither);
+        enemy.TakeDamage(8f, weak);
+        enemy.TakeDamage(8f, resisted);
+        world.Step();
+
+        var shown = SceneWorld.All<WorldText>(world.Scene).Where(t => t.Enabled && t.SceneObject.Transform.Parent == numbers.Transform).ToList();
+        Assert.Equal(["8", "10!", "6"], shown.Select(t => t.Content));
+        Assert.True(shown[1].FontSize > shown[0].FontSize && shown[0].FontSize > shown[2].FontSize);
+        Assert.Equal(3, shown.Select(t => t.Color with { A = 1f }).Distinct().Count());
+        Assert.All(shown, t => Assert.True(t.Transform.Position.Y > enemy.Transform.Position.Y));
+
+        world.StepSeconds(numbers.Lifetime + 0.1);
+        Assert.DoesNotContain(SceneWorld.All<WorldText>(world.Scene), t => t.Enabled && t.SceneObject.Transform.Parent == numbers.Transform);
     }
 }

@@ -66,7 +66,7 @@ public class EnemyVitalsTests
         using var rig = new EnemyRig();
         var enemy = rig.Spawn(e => (e.minCoins, e.maxCoins, e.minHealPoints, e.maxHealPoints) = (7, 8, 1, 2));
         var hits = new List<float>();
-        enemy.Damaged += (_, damage) => hits.Add(damage);
+        enemy.Damaged += (_, damage, _) => hits.Add(damage);
 
         enemy.TakeDamage(120f, 0);
         enemy.TakeDamage(30f, 0);
@@ -87,7 +87,7 @@ public class EnemyVitalsTests
         using var rig = new EnemyRig();
         var enemy = rig.Spawn(e => e.plusDamageBulletId = 2);
         var heard = new List<(Enemy Enemy, float Damage, float Health)>();
-        enemy.Damaged += (e, damage) => heard.Add((e, damage, e.health));
+        enemy.Damaged += (e, damage, _) => heard.Add((e, damage, e.health));
 
         enemy.TakeDamage(8f, 2);
         enemy.TakeDamage(8f, 0);
@@ -105,8 +105,8 @@ public class EnemyVitalsTests
         var enemy = engine.ActiveScene.Create("enemy").AddComponent<Enemy>();
         engine.Frame(1.0 / 60.0);
         int heard = 0;
-        enemy.Damaged += (_, _) => throw new InvalidOperationException("a broken flash");
-        enemy.Damaged += (_, _) => heard++;
+        enemy.Damaged += (_, _, _) => throw new InvalidOperationException("a broken flash");
+        enemy.Damaged += (_, _, _) => heard++;
 
         enemy.TakeDamage(100f, 0);
 
