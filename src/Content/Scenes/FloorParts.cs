@@ -24,9 +24,10 @@ public sealed record PlayParts(PlayerSpawn Spawn, HudParts Hud, Data Data, Fusio
 /// </summary>
 public static class FloorParts
 {
-    // 720 / (2 * 4.5) = 80 screen pixels a unit at 1280x720: each pixel of the art is 5, so the
-    // hero reads clearly and the room still shows 16 by 9 cells round it.
-    private const float ViewHalfHeight = 4.5f;
+    // A plain room is 15 cells tall and 21 wide: 7.5 shows all of its height and 26.7 cells across at
+    // 16:9, so the hero sees every threat of the room it fights in. At 1280x720 that is 48 screen
+    // pixels a unit, each pixel of the art exactly 3, so the art stays crisp.
+    private const float ViewHalfHeight = 7.5f;
 
     /// <summary>
     /// Reads the texts and applies the stored language, for a scene opened straight from the command
