@@ -20,6 +20,13 @@ public class HeroDefinitionTests
     [InlineData("\"fps\": 2", "\"fps\": 0", "Rogue", "idle.fps", "must be above 0")]
     [InlineData("\"frames\": [\"heroes/rogue_idle_0\", \"heroes/rogue_idle_1\"]", "\"frames\": []", "Rogue", "idle.frames", "at least one entry")]
     [InlineData("\"right\": [0.5, 0.12]", "\"right\": [0.5]", "hands", "right", "must hold 2 entries")]
+    [InlineData("\"frames\": [\"heroes/rogue_idle_0\"", "\"frames\": [null", "heroes[0].idle", "frames[0]", "holds null where an entry must stand")]
+    [InlineData("\"heroes\": [", "\"heroes\": [null, ", "(file)", "heroes[0]", "holds null where an entry must stand")]
+    [InlineData("\"hand\": \"hands/rogue_hand\"", "\"hand\": \"hands/\\ud800\"", "heroes[0]", "hand", "wrong kind (line 16)")]
+    // A key that is no plain name: the serializer writes it in brackets, or, with no name at all, after a bare dot.
+    [InlineData("\"drag\": 10,", "\"drag\": 10, \"a.b\": 3,", "heroes[0].body", "a.b", "is not a field of this entry")]
+    [InlineData("\"drag\": 10,", "\"drag\": 10, \"x['\": 3,", "heroes[0].body", "x['", "is not a field of this entry")]
+    [InlineData("\"drag\": 10,", "\"drag\": 10, \"\": 3,", "heroes[0].body", "(a key with no name)", "is not a field of this entry")]
     public void A_broken_value_is_refused_naming_the_file_the_entry_and_the_field(
         string shipped, string broken, string entry, string field, string problem)
     {
@@ -47,6 +54,15 @@ public class HeroDefinitionTests
 
         Assert.Equal((entry, field), (error.Entry, error.Field));
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_text_holding_half_a_surrogate_pair_is_refused_naming_its_line()
+    {
+        var error = Assert.Throws<ContentException>(() => HeroBuilder.Parse(Break("\"hand\": \"hands/rogue_hand\"", "\"hand\": \"hands/" + '\ud800' + "\"")));
+
+        Assert.Equal(("heroes.json", "(file)", "(file)"), (error.File, error.Entry, error.Field));
+        Assert.Contains("holds half a UTF-16 surrogate pair, which is no text (line 16)", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

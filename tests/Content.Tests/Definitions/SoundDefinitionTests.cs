@@ -9,6 +9,7 @@ public class SoundDefinitionTests
     [InlineData("\"volume\": 0.35", "\"volume\": 2", "coin", "volume", "must be from 0 to 1, not 2")]
     [InlineData("\"startFrequency\": 220", "\"startFrequency\": 0", "damage", "startFrequency", "must be above 0")]
     [InlineData("\"wave\": \"Square\"", "\"wave\": \"Sqare\"", "damage", "wave", "wrong kind")]
+    [InlineData("\"damage\": {", "\"nothing\": null, \"damage\": {", "(file)", "nothing", "holds null where an entry must stand")]
     public void A_broken_recipe_is_refused_naming_the_sound_and_the_field(
         string shipped, string broken, string entry, string field, string problem)
     {
