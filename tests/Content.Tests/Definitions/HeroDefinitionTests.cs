@@ -20,6 +20,8 @@ public class HeroDefinitionTests
     [InlineData("\"fps\": 2", "\"fps\": 0", "Rogue", "idle.fps", "must be above 0")]
     [InlineData("\"frames\": [\"heroes/rogue_idle_0\", \"heroes/rogue_idle_1\"]", "\"frames\": []", "Rogue", "idle.frames", "at least one entry")]
     [InlineData("\"right\": [0.5, 0.12]", "\"right\": [0.5]", "hands", "right", "must hold 2 entries")]
+    [InlineData("\"damage\": 10, \"size\": [0.6, 0.3]", "\"damage\": 10, \"size\": [0.6]", "Mag", "ability.volley.shot.size", "must hold 2 entries, not 1")]
+    [InlineData("\"points\": 8,", "\"points\": 100000,", "Mag", "ability.volley.points", "must be at most 360, not 100000")]
     [InlineData("\"frames\": [\"heroes/rogue_idle_0\"", "\"frames\": [null", "heroes[0].idle", "frames[0]", "holds null where an entry must stand")]
     [InlineData("\"heroes\": [", "\"heroes\": [null, ", "(file)", "heroes[0]", "holds null where an entry must stand")]
     [InlineData("\"hand\": \"hands/rogue_hand\"", "\"hand\": \"hands/\\ud800\"", "heroes[0]", "hand", "wrong kind (line 16)")]
@@ -42,6 +44,7 @@ public class HeroDefinitionTests
     [InlineData("\"corpse\": \"heroes/mag_corpse\"", "\"corpse\": \"heros/mag_corpse\"", "Mag", "corpse", "no sprite sheet \"heros\"")]
     [InlineData("\"corpse\": \"heroes/mag_corpse\"", "\"corpse\": \"mag_corpse\"", "Mag", "corpse", "as \"sheet/sprite\"")]
     [InlineData("\"coinSound\": \"coin\"", "\"coinSound\": \"coins\"", "Rogue", "coinSound", "no sound \"coins\"")]
+    [InlineData("\"sprite\": \"bolt_shot\", \"speed\": 9,", "\"sprite\": \"bolt_shto\", \"speed\": 9,", "Mag", "ability.volley.shot.sprite", "have no sprite \"bolt_shto\"")]
     public void A_name_of_a_sprite_or_sound_that_does_not_exist_is_refused_when_the_templates_are_built(
         string shipped, string broken, string entry, string field, string problem)
     {
