@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Spellcrawl.Platform.Storage;
 
@@ -91,8 +93,11 @@ internal static class JsonText
     private static string Shown(ReadOnlySpan<byte> raw)
     {
         // Raw text is as the file holds it: escapes stay escapes, so a message shows what a person would see there.
-        var shown = System.Text.Encoding.UTF8.GetString(raw);
-        return shown.Length > MaxShownLength ? shown[..MaxShownLength] + "..." : shown;
+        var shown = Encoding.UTF8.GetString(raw);
+        if (shown.Length <= MaxShownLength) return shown;
+        // Not between the halves of a pair, or the message itself would hold half of one.
+        int cut = char.IsHighSurrogate(shown[MaxShownLength - 1]) ? MaxShownLength - 1 : MaxShownLength;
+        return shown[..cut] + "...";
     }
 
     /// <summary>
@@ -102,7 +107,7 @@ internal static class JsonText
     /// </summary>
     private static bool IsText(ReadOnlySpan<byte> raw)
     {
-        if (!System.Text.Unicode.Utf8.IsValid(raw)) return false;
+        if (!Utf8.IsValid(raw)) return false;
         bool awaitingLow = false;
         for (int i = 0; i < raw.Length; i++)
         {

@@ -30,9 +30,9 @@ public static class RecordJson
     /// Makes a new record with its defaults and fills it from the keys present. A missing key keeps
     /// its default, an unknown key is ignored, a missing or null nested record reads as that
     /// record's defaults. Text that is not a JSON object, a value of the wrong kind, or a string or
-    /// key that spells no text gives false and a message (naming the field where there is one). Ranged records are brought into their
-    /// ranges (see <see cref="IRangedRecord"/>), and each change is added to
-    /// <paramref name="rangeChanges"/> when one is given.
+    /// key that spells no text gives false and a message (naming the field where there is one).
+    /// Ranged records are brought into their ranges (see <see cref="IRangedRecord"/>), and each
+    /// change is added to <paramref name="rangeChanges"/> when one is given. Nothing throws.
     /// </summary>
     public static bool TryRead<T>(
         string json, [NotNullWhen(true)] out T? record, [NotNullWhen(false)] out string? error, ICollection<string>? rangeChanges = null)

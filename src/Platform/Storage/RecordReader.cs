@@ -6,8 +6,8 @@ namespace Spellcrawl.Platform.Storage;
 /// Fills a new record from a JSON object: a key that is missing keeps the record's default, a key
 /// the record does not have is ignored, and a value of the wrong kind, or a string or key that
 /// spells no text (see <see cref="JsonText"/>), is a <see cref="RecordFormatException"/> naming
-/// the field. A ranged record, nested ones included, is
-/// brought into its ranges once it is filled and found sound (defaults are in range by design).
+/// the field. A ranged record, nested ones included, is brought into its ranges once it is filled
+/// and found sound (defaults are in range by design).
 /// </summary>
 internal static class RecordReader
 {
