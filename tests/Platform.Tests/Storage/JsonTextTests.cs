@@ -53,6 +53,17 @@ public class JsonTextTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void A_long_value_is_shown_cut_short_before_a_surrogate_pair_not_between_its_halves()
+    {
+        var value = new string('a', 38) + "😀 and more";
+        Assert.True(JsonText.TryParseObject($"{{\"k\":\"{value}\"}}", out var document, out var error), error);
+        using (document)
+        {
+            Assert.Equal("\"" + new string('a', 38) + "...", JsonText.Shown(document.RootElement.GetProperty("k")));
+        }
+    }
+
     // Built here and not enumerated at discovery: attribute data and the runner's serialized cases cannot hold a lone surrogate.
     public static TheoryData<string, string> NoObjects => new()
     {
