@@ -18,31 +18,36 @@ namespace Spellcrawl.Content.Assets;
 public sealed class GameAssets
 {
     public GameAssets(SpriteSheets sheets)
+        : this(sheets, ContentFiles.ReadText)
+    {
+    }
+
+    /// <summary>Makes the assets from data files' texts given by name ("heroes.json"), as a test gives a broken one.</summary>
+    public GameAssets(SpriteSheets sheets, Func<string, string> readText)
     {
         Sheets = sheets;
-        Sounds = Sounds.Load();
+        Sounds = Sounds.Parse(readText(Sounds.File));
         Rooms = RoomMaps.LoadAll();
         var tiles = sheets["tiles"];
         TorchFrames = [tiles["torch_0"], tiles["torch_1"]];
         TorchAnimation = Animations.Looping("torch", Animations.Clip(tiles, "torch", 6f, true, "torch_0", "torch_1"));
-        Spells = SpellCatalogue.Build(SpellCatalogue.Parse(ContentFiles.ReadText(SpellsFile.File)), sheets);
-        Heroes = HeroBuilder.Build(HeroBuilder.Parse(ContentFiles.ReadText(HeroesFile.File)), sheets, Sounds, Spells);
-        EnemyDefinitions = EnemyBuilder.Parse(ContentFiles.ReadText(EnemiesFile.File), Spells.Definitions);
+        Spells = SpellCatalogue.Build(SpellCatalogue.Parse(readText(SpellsFile.File)), sheets);
+        Heroes = HeroBuilder.Build(HeroBuilder.Parse(readText(HeroesFile.File)), sheets, Sounds, Spells);
+        EnemyDefinitions = EnemyBuilder.Parse(readText(EnemiesFile.File), Spells.Definitions);
         Pickups = PickupBuilder.Build(EnemyDefinitions, sheets);
         EnemyBlast = EnemyBuilder.Blast(EnemyDefinitions, sheets, Sounds);
-        var shots = EnemyShotBuilder.Parse(ContentFiles.ReadText(ShotsFile.File));
+        var shots = EnemyShotBuilder.Parse(readText(ShotsFile.File));
         Shots = EnemyShotBuilder.Build(shots, sheets, Sounds);
         Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast, Shots);
-        var bossFile = BossBuilder.Parse(ContentFiles.ReadText(BossFile.File), Spells.Definitions, [.. Enemies.Select(e => e.SceneObject.Name)], shots);
+        var bossFile = BossBuilder.Parse(readText(BossFile.File), Spells.Definitions, [.. Enemies.Select(e => e.SceneObject.Name)], shots);
         Boss = BossBuilder.Build(bossFile, new BossParts(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast, Shots, Enemies));
         BossTitle = bossFile.Title;
-        Props = PropBuilder.Build(PropBuilder.Parse(ContentFiles.ReadText(PropsFile.File), shots), sheets, Sounds, Pickups, Shots);
+        Props = PropBuilder.Build(PropBuilder.Parse(readText(PropsFile.File), shots), sheets, Sounds, Pickups, Shots);
         foreach (var map in Rooms.Values)
         {
             if (map.Kind is not null) RoomRules.Check(map);
         }
-        Floors = ContentFiles.Parse(FloorsFile.File, ContentFiles.ReadText(FloorsFile.File), ContentJson.Default.FloorsFile);
-        Floors.Check(new ContentCheck(FloorsFile.File), Rooms, [.. Enemies.Select(e => e.SceneObject.Name)], Boss.SceneObject.Name);
+        Floors = FloorsFile.Parse(readText(FloorsFile.File), Rooms, [.. Enemies.Select(e => e.SceneObject.Name)], Boss.SceneObject.Name);
         FloorTiles = [.. Floors.Floors.Select((f, i) => FloorLook.Recolour(tiles, i + 1, f.TintColour))];
     }
 

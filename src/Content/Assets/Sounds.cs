@@ -31,16 +31,21 @@ public sealed class Sounds
     /// <summary>The clip of this name, or null.</summary>
     public AudioClip? Find(string name) => clips.GetValueOrDefault(name);
 
+    // The synthesizer's own bounds, so that a recipe it would refuse is refused here, naming the field.
     private static void Check(ContentCheck check, SoundEffectRecipe recipe)
     {
+        const float highest = SoundSynth.SampleRate / 2f;
         check.Above(recipe.StartFrequency, 0f, "startFrequency");
+        check.AtMost(recipe.StartFrequency, highest, "startFrequency");
         check.Above(recipe.EndFrequency, 0f, "endFrequency");
+        check.AtMost(recipe.EndFrequency, highest, "endFrequency");
         check.AtLeast(recipe.Attack, 0f, "attack");
         check.AtLeast(recipe.Sustain, 0f, "sustain");
         check.AtLeast(recipe.Decay, 0f, "decay");
         check.Above(recipe.Length, 0f, "attack + sustain + decay");
+        check.AtMost(recipe.Length, SoundSynth.MaxEffectLength, "attack + sustain + decay");
         check.Within(recipe.Noise, 0f, 1f, "noise");
-        check.Within(recipe.DutyCycle, 0f, 1f, "dutyCycle");
+        check.Within(recipe.DutyCycle, 0.05f, 0.95f, "dutyCycle");
         check.Within(recipe.Volume, 0f, 1f, "volume");
     }
 }

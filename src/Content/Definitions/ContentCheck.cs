@@ -28,6 +28,9 @@ public sealed class ContentCheck(string file)
     public void AtLeast(float value, float bound, string field) =>
         Require(float.IsFinite(value) && value >= bound, field, $"must be at least {Text(bound)}, not {Text(value)}");
 
+    public void AtMost(float value, float bound, string field) =>
+        Require(float.IsFinite(value) && value <= bound, field, $"must be at most {Text(bound)}, not {Text(value)}");
+
     public void Within(float value, float low, float high, string field) =>
         Require(float.IsFinite(value) && value >= low && value <= high, field,
             $"must be from {Text(low)} to {Text(high)}, not {Text(value)}");

@@ -1,5 +1,8 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.Unicode;
 
 namespace Spellcrawl.Content.Definitions;
 
@@ -20,9 +23,18 @@ public static class ContentFiles
     public static T Parse<T>(string file, string text, JsonTypeInfo<T> type)
         where T : class
     {
+        // The serializer throws an ArgumentException on a string holding half a surrogate pair;
+        // made into UTF-8 here, such a string is found with its place.
+        var utf8 = new byte[Encoding.UTF8.GetMaxByteCount(text.Length)];
+        if (Utf8.FromUtf16(text, utf8, out int read, out int written, replaceInvalidSequences: false) != OperationStatus.Done)
+        {
+            int line = text.AsSpan(0, read).Count('\n') + 1;
+            throw new ContentException(file, "(file)", "(file)", $"holds half a UTF-16 surrogate pair, which is no text (line {line})");
+        }
+        T parsed;
         try
         {
-            return JsonSerializer.Deserialize(text, type)
+            parsed = JsonSerializer.Deserialize(utf8.AsSpan(0, written), type)
                 ?? throw new ContentException(file, "(file)", "(file)", "the file holds null instead of an object");
         }
         catch (JsonException e)
@@ -36,20 +48,36 @@ public static class ContentFiles
             }
             throw new ContentException(file, entry, field, Plain(e.Message) + line);
         }
+        if (NullEntries.Find(parsed, type) is { } nullAt)
+        {
+            var (entry, field) = Split(nullAt);
+            throw new ContentException(file, entry, field, "holds null where an entry must stand");
+        }
+        return parsed;
     }
 
     /// <summary>Reads a built-in data file.</summary>
     public static T Load<T>(string file, JsonTypeInfo<T> type)
         where T : class => Parse(file, ReadText(file), type);
 
-    // "$.heroes[1].body.mass" names the entry "heroes[1].body" and the field "mass".
+    // "$.heroes[1].body.mass" names the entry "heroes[1].body" and the field "mass"; a key that is
+    // no plain name stands in brackets ("$.heroes[1]['a.b']"), and one with no name ends in a dot.
     private static (string Entry, string Field) Split(string? path)
     {
         if (string.IsNullOrEmpty(path) || path == "$") return ("(file)", "(file)");
-        string trimmed = path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
-        int dot = trimmed.LastIndexOf('.');
-        return dot < 0 ? ("(file)", trimmed) : (trimmed[..dot], trimmed[(dot + 1)..]);
+        // The serializer never brackets an empty name, so the opening bracket stands at least one
+        // character before the closing one; that keeps a name ending in "['" whole.
+        int bracket = path.Length > 4 && path.EndsWith("']", StringComparison.Ordinal)
+            ? path.LastIndexOf("['", path.Length - 4, StringComparison.Ordinal)
+            : -1;
+        if (bracket >= 0) return (Entry(path[..bracket]), path[(bracket + 2)..^2]);
+        int dot = path.LastIndexOf('.');
+        if (dot < 0) return ("(file)", path.TrimStart('$'));
+        string field = path[(dot + 1)..];
+        return (Entry(path[..dot]), field.Length == 0 ? "(a key with no name)" : field);
     }
+
+    private static string Entry(string path) => path == "$" ? "(file)" : path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
 
     private static string Join(string entry, string field) => entry == "(file)" ? field : entry + "." + field;
 

@@ -18,6 +18,14 @@ public sealed record FloorsFile(IReadOnlyList<FloorDefinition> Floors) : IShared
     /// <summary>Prop names a prop spot may draw, "none" putting nothing.</summary>
     public static readonly IReadOnlyList<string> PropNames = ["barrel", "keg", "rune", "none"];
 
+    /// <summary>Reads and checks a floors file's text against the room maps, the enemy kinds and the boss it names.</summary>
+    public static FloorsFile Parse(string text, IReadOnlyDictionary<string, RoomMap> rooms, IReadOnlyCollection<string> enemies, string boss)
+    {
+        var file = ContentFiles.Parse(File, text, ContentJson.Default.FloorsFile);
+        file.Check(new ContentCheck(File), rooms, enemies, boss);
+        return file;
+    }
+
     public void Check(ContentCheck check, IReadOnlyDictionary<string, RoomMap> rooms, IReadOnlyCollection<string> enemies, string boss)
     {
         check.Count(Floors, FloorCount, "floors");

@@ -56,12 +56,17 @@ public sealed record ShieldDefinition(string Sprite, float Size) : IShared
 /// <summary>The Mag's volleys: how many a use, the seconds between them, how many points ring the hero and how far out, and the shot (an element's form shot of spells.json).</summary>
 public sealed record VolleyDefinition(int Count, float Seconds, int Points, float Distance, string Element, ShotDefinition Shot) : IShared
 {
+    /// <summary>One point a degree: each is an object made at start, so a ring of millions would stall it.</summary>
+    public const int MaxPoints = 360;
+
     public void Check(ContentCheck check)
     {
         check.AtLeast(Count, 1f, "ability.volley.count");
         check.AtLeast(Seconds, 0f, "ability.volley.seconds");
         check.AtLeast(Points, 1f, "ability.volley.points");
+        check.AtMost(Points, MaxPoints, "ability.volley.points");
         check.Above(Distance, 0f, "ability.volley.distance");
         check.Require(Shot.Split is null && Shot.Emit is null, "ability.volley.shot", "a volley's shot neither splits nor throws off fragments");
+        Shot.CheckFlight(check, "ability.volley.shot");
     }
 }

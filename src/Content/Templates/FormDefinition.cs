@@ -1,4 +1,5 @@
 using Spellcrawl.Content.Definitions;
+using Spellcrawl.Platform.Audio.Synth;
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Content.Templates;
@@ -103,29 +104,35 @@ public sealed record ShotDefinition(
 {
     public void Check(ContentCheck check, SpellsFile file)
     {
-        check.AtLeast(Speed, 0f, "shot.speed");
-        check.AtLeast(Damage, 0f, "shot.damage");
-        check.Count(Size, 2, "shot.size");
-        check.Above(Size.Min(), 0f, "shot.size");
-        check.AtLeast(PushPower, 0f, "shot.pushPower");
-        check.AtLeast(TimeStart, 0f, "shot.timeStart");
-        check.AtLeast(Glow, 0f, "shot.glow");
-        if (Curve is { } curve) check.Within(curve, 1f, 179f, "shot.curve");
-        if (SlowTo is { } slowTo) check.Within(slowTo, 0f, Speed, "shot.slowTo");
-        Explosion?.Check(check);
+        CheckFlight(check, "shot");
         Split?.Check(check, file, "shot.split");
         Emit?.Check(check, file);
+    }
+
+    /// <summary>Checks all but the fragments, naming the fields after where the shot stands ("shot", "ability.volley.shot").</summary>
+    public void CheckFlight(ContentCheck check, string field)
+    {
+        check.AtLeast(Speed, 0f, field + ".speed");
+        check.AtLeast(Damage, 0f, field + ".damage");
+        check.Count(Size, 2, field + ".size");
+        check.Above(Size.Min(), 0f, field + ".size");
+        check.AtLeast(PushPower, 0f, field + ".pushPower");
+        check.AtLeast(TimeStart, 0f, field + ".timeStart");
+        check.AtLeast(Glow, 0f, field + ".glow");
+        if (Curve is { } curve) check.Within(curve, 1f, 179f, field + ".curve");
+        if (SlowTo is { } slowTo) check.Within(slowTo, 0f, Speed, field + ".slowTo");
+        Explosion?.Check(check, field + ".explosion");
     }
 }
 
 /// <summary>An exploding projectile's blast: its radius, the fuse while it flies, and how long the blast shows.</summary>
 public sealed record ExplosionDefinition(float Radius, float Fuse, float Seconds) : IShared
 {
-    public void Check(ContentCheck check)
+    public void Check(ContentCheck check, string field)
     {
-        check.Above(Radius, 0f, "shot.explosion.radius");
-        check.Above(Fuse, 0f, "shot.explosion.fuse");
-        check.Above(Seconds, 0f, "shot.explosion.seconds");
+        check.Above(Radius, 0f, field + ".radius");
+        check.Above(Fuse, 0f, field + ".fuse");
+        check.Above(Seconds, 0f, field + ".seconds");
     }
 }
 
@@ -175,6 +182,7 @@ public sealed record FormSoundDefinition(float Pitch, float Sweep, float Attack,
         check.AtLeast(Sustain, 0f, "sound.sustain");
         check.AtLeast(Decay, 0f, "sound.decay");
         check.Above(Attack + Sustain + Decay, 0f, "sound.attack + sustain + decay");
+        check.AtMost(Attack + Sustain + Decay, SoundSynth.MaxEffectLength, "sound.attack + sustain + decay");
         check.Within(Volume, 0f, 1f, "sound.volume");
     }
 }

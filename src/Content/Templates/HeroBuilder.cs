@@ -165,6 +165,8 @@ public static class HeroBuilder
         if (definition.Volley is { } volley)
         {
             (ability.bulletNumber, ability.currentDushTime) = (volley.Count, volley.Seconds);
+            parts.Check.Require(parts.Spells.HasShotSprite(volley.Shot.Sprite), "ability.volley.shot.sprite",
+                $"sheets \"{ElementArt.FormSheet}\" and \"{ElementArt.WeaponSheet}\" have no sprite \"{volley.Shot.Sprite}\"");
             ability.CurrentBullet = parts.Spells.Shot(hero.Name + " volley", volley.Element, volley.Shot);
             parts.Check.Require(ability.CurrentBullet is not null, "ability.volley.element", $"there is no element \"{volley.Element}\" in spells.json");
             ability.BulletSpawnPosition = new Transform[volley.Points];

@@ -81,6 +81,9 @@ public sealed class SpellCatalogue
             fragment => throw new InvalidOperationException($"\"{name}\" has no fragments to throw off."));
     }
 
+    /// <summary>True when the elements' sheets have a sprite of this name for a shot to fly as.</summary>
+    public bool HasShotSprite(string sprite) => art[0].Find(sprite) is not null;
+
     /// <summary>The spell a class starts with in slot 0.</summary>
     public Spell StartSpell(int heroClass) => all[Definitions.Position(Definitions.Classes[heroClass].Start)];
 

@@ -1,4 +1,5 @@
 using Spellcrawl.Content.Definitions;
+using Spellcrawl.Platform.Audio.Synth;
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Content.Templates;
@@ -133,6 +134,14 @@ public sealed record SpellDefinition(string Name, string Element, string Form, f
         check.Require(file.ElementIndex(Element) >= 0, "element", $"there is no element \"{Element}\"");
         check.Require(file.FormIndex(Form) >= 0, "form", $"there is no form \"{Form}\"");
         check.Above(Power, 0f, "power");
+        // The cast sound is the element's voice at the form's pitch, swept by the form (SpellCatalogue's
+        // CastSound); each alone may be in bounds and the pair beyond what the synthesizer makes.
+        var voice = file.Elements[file.ElementIndex(Element)].Sound;
+        var shape = file.Forms[file.FormIndex(Form)].Sound;
+        const float highest = SoundSynth.SampleRate / 2f;
+        check.AtMost(voice.Pitch * shape.Pitch, highest, "element and form: sound.pitch times sound.pitch");
+        check.Above(voice.Pitch * shape.Pitch * shape.Sweep, 0f, "element and form: sound.pitch times sound.pitch and sound.sweep");
+        check.AtMost(voice.Pitch * shape.Pitch * shape.Sweep, highest, "element and form: sound.pitch times sound.pitch and sound.sweep");
     }
 }
 

@@ -19,20 +19,15 @@ internal static class JsonFloat
     public static bool TryRead(JsonElement element, out float value)
     {
         value = 0f;
-        switch (element.ValueKind)
+        if (element.ValueKind == JsonValueKind.Number) return element.TryGetSingle(out value) && float.IsFinite(value);
+        // Anything but a string, and a string that spells no text, is none of the names.
+        JsonText.TryGetString(element, out var name);
+        switch (name)
         {
-            case JsonValueKind.Number:
-                return element.TryGetSingle(out value) && float.IsFinite(value);
-            case JsonValueKind.String:
-                switch (element.GetString())
-                {
-                    case "NaN": value = float.NaN; return true;
-                    case "Infinity": value = float.PositiveInfinity; return true;
-                    case "-Infinity": value = float.NegativeInfinity; return true;
-                    default: return false;
-                }
-            default:
-                return false;
+            case "NaN": value = float.NaN; return true;
+            case "Infinity": value = float.PositiveInfinity; return true;
+            case "-Infinity": value = float.NegativeInfinity; return true;
+            default: return false;
         }
     }
 }

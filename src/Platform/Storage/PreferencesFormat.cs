@@ -44,31 +44,28 @@ internal static class PreferencesFormat
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    /// <summary>Fills the dictionary from the text; false with a message when the text does not fit the layout.</summary>
+    /// <summary>
+    /// Fills the dictionary from the text; false with a message naming the section and the key at
+    /// fault when the text does not fit the layout or holds a string or key that spells no text.
+    /// </summary>
     public static bool TryRead(string json, Dictionary<string, object> into, out string error)
     {
-        error = "";
-        try
+        if (!JsonText.TryParseObject(json, out var document, out var notAnObject))
         {
-            using var document = JsonDocument.Parse(json);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                error = "the text should be a JSON object";
-                return false;
-            }
-            return ReadSection(root, Ints, into, ref error) && ReadSection(root, Floats, into, ref error) && ReadSection(root, Strings, into, ref error);
-        }
-        catch (JsonException e)
-        {
-            error = "the text is not JSON: " + e.Message;
+            error = notAnObject;
             return false;
+        }
+        using (document)
+        {
+            var sections = JsonText.Members(document.RootElement, "of the file", out error);
+            return sections is not null
+                && ReadSection(sections, Ints, into, ref error) && ReadSection(sections, Floats, into, ref error) && ReadSection(sections, Strings, into, ref error);
         }
     }
 
-    private static bool ReadSection(JsonElement root, string section, Dictionary<string, object> into, ref string error)
+    private static bool ReadSection(Dictionary<string, JsonElement> sections, string section, Dictionary<string, object> into, ref string error)
     {
-        if (!root.TryGetProperty(section, out var values)) return true;
+        if (!sections.TryGetValue(section, out var values)) return true;
         if (values.ValueKind != JsonValueKind.Object)
         {
             error = $"'{section}' should be an object";
@@ -76,18 +73,23 @@ internal static class PreferencesFormat
         }
         foreach (var entry in values.EnumerateObject())
         {
+            if (!JsonText.TryGetName(entry, out var key))
+            {
+                error = JsonText.NoTextKey(entry, $"in '{section}'");
+                return false;
+            }
             object? value = section switch
             {
                 Ints => entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int n) ? n : null,
                 Floats => JsonFloat.TryRead(entry.Value, out float f) ? f : null,
-                _ => entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString() : null,
+                _ => JsonText.TryGetString(entry.Value, out var text) ? text : null,
             };
             if (value is null)
             {
-                error = $"'{section}.{entry.Name}' holds {entry.Value.GetRawText()}, which is not one of its {section}";
+                error = $"'{section}.{key}' holds {JsonText.Shown(entry.Value)}, which is not one of its {section}";
                 return false;
             }
-            into[entry.Name] = value;
+            into[key] = value;
         }
         return true;
     }

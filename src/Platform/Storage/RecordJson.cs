@@ -29,37 +29,29 @@ public static class RecordJson
     /// <summary>
     /// Makes a new record with its defaults and fills it from the keys present. A missing key keeps
     /// its default, an unknown key is ignored, a missing or null nested record reads as that
-    /// record's defaults. Text that is not a JSON object, or a value of the wrong kind, gives false
-    /// and a message (naming the field where there is one). Ranged records are brought into their
-    /// ranges (see <see cref="IRangedRecord"/>), and each change is added to
-    /// <paramref name="rangeChanges"/> when one is given.
+    /// record's defaults. Text that is not a JSON object, a value of the wrong kind, or a string or
+    /// key that spells no text gives false and a message (naming the field where there is one).
+    /// Ranged records are brought into their ranges (see <see cref="IRangedRecord"/>), and each
+    /// change is added to <paramref name="rangeChanges"/> when one is given. Nothing throws.
     /// </summary>
     public static bool TryRead<T>(
         string json, [NotNullWhen(true)] out T? record, [NotNullWhen(false)] out string? error, ICollection<string>? rangeChanges = null)
         where T : class, new()
     {
         record = null;
-        try
+        if (!JsonText.TryParseObject(json, out var document, out error)) return false;
+        using (document)
         {
-            using var document = JsonDocument.Parse(json);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            try
             {
-                error = $"the text should be a JSON object, not {document.RootElement.ValueKind.ToString().ToLowerInvariant()}";
+                record = (T)RecordReader.ReadObject(document.RootElement, typeof(T), "", new RecordRange(rangeChanges));
+                return true;
+            }
+            catch (RecordFormatException e)
+            {
+                error = e.Message;
                 return false;
             }
-            record = (T)RecordReader.ReadObject(document.RootElement, typeof(T), "", new RecordRange(rangeChanges));
-            error = null;
-            return true;
-        }
-        catch (JsonException e)
-        {
-            error = "the text is not JSON: " + e.Message;
-            return false;
-        }
-        catch (RecordFormatException e)
-        {
-            error = e.Message;
-            return false;
         }
     }
 }

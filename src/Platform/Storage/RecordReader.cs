@@ -4,20 +4,21 @@ namespace Spellcrawl.Platform.Storage;
 
 /// <summary>
 /// Fills a new record from a JSON object: a key that is missing keeps the record's default, a key
-/// the record does not have is ignored, and a value of the wrong kind is a
-/// <see cref="RecordFormatException"/> naming the field. A ranged record, nested ones included, is
-/// brought into its ranges once it is filled and found sound (defaults are in range by design).
+/// the record does not have is ignored, and a value of the wrong kind, or a string or key that
+/// spells no text (see <see cref="JsonText"/>), is a <see cref="RecordFormatException"/> naming
+/// the field. A ranged record, nested ones included, is brought into its ranges once it is filled
+/// and found sound (defaults are in range by design).
 /// </summary>
 internal static class RecordReader
 {
-    private const int MaxShownValueLength = 40;
-
     public static object ReadObject(JsonElement element, Type type, string path, RecordRange range)
     {
         var record = Activator.CreateInstance(type)!;
+        var members = JsonText.Members(element, path.Length == 0 ? "of the file" : $"in '{path.TrimEnd('.')}'", out var badKey)
+            ?? throw new RecordFormatException(badKey);
         foreach (var field in RecordFields.Of(type))
         {
-            if (!element.TryGetProperty(field.Name, out var value)) continue;
+            if (!members.TryGetValue(field.Name, out var value)) continue;
             field.Info.SetValue(record, ReadValue(value, field, path + field.Name, range));
         }
         if (record is IValidatedRecord validated && validated.Validate() is { } problem)
@@ -42,12 +43,8 @@ internal static class RecordReader
             case RecordFieldKind.Bool:
                 return kind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : throw WrongValue(path, "true or false", value);
             case RecordFieldKind.String:
-                return kind switch
-                {
-                    JsonValueKind.String => value.GetString(),
-                    JsonValueKind.Null => null,
-                    _ => throw WrongValue(path, "a string", value),
-                };
+                if (kind == JsonValueKind.Null) return null;
+                return JsonText.TryGetString(value, out var text) ? text : throw WrongValue(path, "a string of text", value);
         }
         if (kind == JsonValueKind.Null) return field.Kind == RecordFieldKind.Record ? Activator.CreateInstance(field.Info.FieldType) : null;
         return field.Kind switch
@@ -88,10 +85,6 @@ internal static class RecordReader
         return result;
     }
 
-    private static RecordFormatException WrongValue(string path, string expected, JsonElement value)
-    {
-        var shown = value.GetRawText();
-        if (shown.Length > MaxShownValueLength) shown = shown[..MaxShownValueLength] + "...";
-        return new RecordFormatException($"field '{path}' should be {expected}, not {shown}");
-    }
+    private static RecordFormatException WrongValue(string path, string expected, JsonElement value) =>
+        new($"field '{path}' should be {expected}, not {JsonText.Shown(value)}");
 }

@@ -20,6 +20,15 @@ public class HeroDefinitionTests
     [InlineData("\"fps\": 2", "\"fps\": 0", "Rogue", "idle.fps", "must be above 0")]
     [InlineData("\"frames\": [\"heroes/rogue_idle_0\", \"heroes/rogue_idle_1\"]", "\"frames\": []", "Rogue", "idle.frames", "at least one entry")]
     [InlineData("\"right\": [0.5, 0.12]", "\"right\": [0.5]", "hands", "right", "must hold 2 entries")]
+    [InlineData("\"damage\": 10, \"size\": [0.6, 0.3]", "\"damage\": 10, \"size\": [0.6]", "Mag", "ability.volley.shot.size", "must hold 2 entries, not 1")]
+    [InlineData("\"points\": 8,", "\"points\": 100000,", "Mag", "ability.volley.points", "must be at most 360, not 100000")]
+    [InlineData("\"frames\": [\"heroes/rogue_idle_0\"", "\"frames\": [null", "heroes[0].idle", "frames[0]", "holds null where an entry must stand")]
+    [InlineData("\"heroes\": [", "\"heroes\": [null, ", "(file)", "heroes[0]", "holds null where an entry must stand")]
+    [InlineData("\"hand\": \"hands/rogue_hand\"", "\"hand\": \"hands/\\ud800\"", "heroes[0]", "hand", "wrong kind (line 16)")]
+    // A key that is no plain name: the serializer writes it in brackets, or, with no name at all, after a bare dot.
+    [InlineData("\"drag\": 10,", "\"drag\": 10, \"a.b\": 3,", "heroes[0].body", "a.b", "is not a field of this entry")]
+    [InlineData("\"drag\": 10,", "\"drag\": 10, \"x['\": 3,", "heroes[0].body", "x['", "is not a field of this entry")]
+    [InlineData("\"drag\": 10,", "\"drag\": 10, \"\": 3,", "heroes[0].body", "(a key with no name)", "is not a field of this entry")]
     public void A_broken_value_is_refused_naming_the_file_the_entry_and_the_field(
         string shipped, string broken, string entry, string field, string problem)
     {
@@ -35,6 +44,7 @@ public class HeroDefinitionTests
     [InlineData("\"corpse\": \"heroes/mag_corpse\"", "\"corpse\": \"heros/mag_corpse\"", "Mag", "corpse", "no sprite sheet \"heros\"")]
     [InlineData("\"corpse\": \"heroes/mag_corpse\"", "\"corpse\": \"mag_corpse\"", "Mag", "corpse", "as \"sheet/sprite\"")]
     [InlineData("\"coinSound\": \"coin\"", "\"coinSound\": \"coins\"", "Rogue", "coinSound", "no sound \"coins\"")]
+    [InlineData("\"sprite\": \"bolt_shot\", \"speed\": 9,", "\"sprite\": \"bolt_shto\", \"speed\": 9,", "Mag", "ability.volley.shot.sprite", "have no sprite \"bolt_shto\"")]
     public void A_name_of_a_sprite_or_sound_that_does_not_exist_is_refused_when_the_templates_are_built(
         string shipped, string broken, string entry, string field, string problem)
     {
@@ -47,6 +57,15 @@ public class HeroDefinitionTests
 
         Assert.Equal((entry, field), (error.Entry, error.Field));
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_text_holding_half_a_surrogate_pair_is_refused_naming_its_line()
+    {
+        var error = Assert.Throws<ContentException>(() => HeroBuilder.Parse(Break("\"hand\": \"hands/rogue_hand\"", "\"hand\": \"hands/" + '\ud800' + "\"")));
+
+        Assert.Equal(("heroes.json", "(file)", "(file)"), (error.File, error.Entry, error.Field));
+        Assert.Contains("holds half a UTF-16 surrogate pair, which is no text (line 16)", error.Message, StringComparison.Ordinal);
     }
 
     [Fact]

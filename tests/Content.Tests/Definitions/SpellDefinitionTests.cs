@@ -30,6 +30,10 @@ public class SpellDefinitionTests
     [InlineData("\"name\": \"Void Ward\", \"element\": \"Void\"", "\"name\": \"Void Ward\", \"element\": \"Gale\"", "Void Ward", "form", "Gale Ward is already the spell \"Gale Ward\"")]
     [InlineData("\"Void Charge\",\n", "\"Ember\",\n", "pickupPool", "pickupPool", "the reserved last spell")]
     [InlineData("\"bonus\": \"Gale Ward\"", "\"bonus\": \"Gale Wand\"", "Knight", "bonus", "no spell \"Gale Wand\"")]
+    // Each in bounds alone, the element's voice and the form's shape make a sound the synthesizer cannot.
+    [InlineData("\"sound\": { \"pitch\": 1, \"sweep\": 0.55,", "\"sound\": { \"pitch\": 40, \"sweep\": 0.55,", "Fire Bolt", "element and form: sound.pitch times sound.pitch", "must be at most 11025, not 12000")]
+    [InlineData("\"sound\": { \"pitch\": 1, \"sweep\": 0.55,", "\"sound\": { \"pitch\": 1, \"sweep\": 100,", "Fire Bolt", "element and form: sound.pitch times sound.pitch and sound.sweep", "must be at most 11025")]
+    [InlineData("\"sustain\": 0.03, \"decay\": 0.09,", "\"sustain\": 30, \"decay\": 0.09,", "Bolt", "sound.attack + sustain + decay", "must be at most 10")]
     public void A_broken_value_is_refused_naming_the_file_the_entry_and_the_field(
         string shipped, string broken, string entry, string field, string problem)
     {

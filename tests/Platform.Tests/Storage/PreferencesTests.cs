@@ -101,6 +101,29 @@ public sealed class PreferencesTests : IDisposable
         Assert.Contains(engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.Contains("preferences.json"));
     }
 
+    // A JSON escape can spell a UTF-16 surrogate without its other half, which is no text; System.Text.Json
+    // finds that only when it decodes the string, and throws then.
+    [Theory]
+    [InlineData("""{"strings":{"Language":"\ud800"}}""", "'strings.Language'")]
+    [InlineData("""{"strings":{"Language":"English\udc00\ud800"}}""", "'strings.Language'")]
+    [InlineData("""{"strings":{"\udfff":"English"}}""", "'strings'")]
+    [InlineData("""{"ints":{"Win":1,"\ud800Knight":1}}""", "'ints'")]
+    [InlineData("""{"floats":{"Gamma":"\ud800"}}""", "'floats.Gamma'")]
+    [InlineData("""{"\udfff":{},"ints":{"Win":1}}""", """a key of the file, "\udfff",""")]
+    public void A_string_or_a_key_that_spells_a_lone_surrogate_sets_the_file_aside_naming_where(string text, string named)
+    {
+        File.WriteAllText(FilePath, text);
+
+        var engine = Restart();
+
+        Assert.False(engine.Prefs.HasKey("Win"));
+        Assert.False(engine.Prefs.HasKey("Language"));
+        Assert.Equal(text, File.ReadAllText(FilePath + FileStore.CorruptSuffix));
+        var warning = Assert.Single(engine.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains("preferences.json", warning.Text, StringComparison.Ordinal);
+        Assert.Contains(named, warning.Text, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(UnusableEntry.Oversized)]
     [InlineData(UnusableEntry.Huge)]
