@@ -58,6 +58,9 @@ public static class Hud
         var abilityButton = RoundButton(scene, canvas, "Ability Button", BottomRight, new Vector2(1f, 0f), new Vector2(-120f, 370f), 144f,
             hud["button_round"], hud["icon_ability"], HudKeys.Ability);
 
+        canvas.SceneObject.AddComponent<OnScreenControls>().Groups =
+            [.. new Component[] { stick, cast, swap, abilityButton }.Select(control => control.SceneObject.AddComponent<UIGroup>())];
+
         return new HudParts(health, mana, ability, healthText, manaText, coins, stick, cast, swap, abilityButton, pause,
             [active, reserve], attackLook, actLook);
     }

@@ -54,6 +54,17 @@ public abstract class ButtonDevice<TButton> where TButton : struct, Enum
     /// <summary>True in the frame the button came up.</summary>
     public bool WasReleasedThisFrame(TButton button) => !current[Index(button)] && previous[Index(button)];
 
+    /// <summary>True in a frame in which any button went down.</summary>
+    public bool AnyPressedThisFrame
+    {
+        get
+        {
+            for (int i = 0; i < current.Length; i++)
+                if (current[i] && !previous[i]) return true;
+            return false;
+        }
+    }
+
     internal bool WasDownLastFrame(TButton button) => previous[Index(button)];
 
     /// <summary>How many buttons the device has.</summary>

@@ -27,6 +27,16 @@ public sealed class InputService : IShared
     /// <summary>The first gamepad.</summary>
     public Gamepad Gamepad { get; } = new();
 
+    /// <summary>
+    /// The device the player last acted with: a key or a pad button pressed, the pad's stick pushed
+    /// well over, a finger put down, a mouse button pressed. The mouse until any of them, since
+    /// on-screen controls are what a player sees first.
+    /// </summary>
+    public InputDeviceKind LastUsed { get; private set; } = InputDeviceKind.Mouse;
+
+    // A stick pushed this far (squared) counts as the player's; less may be a pad at rest that drifts.
+    private const float StickInUse = 0.25f;
+
     /// <summary>Builds action maps from their JSON description; nothing is enabled yet.</summary>
     /// <exception cref="InputActionsFormatException">The description cannot be read; the message says where.</exception>
     public InputActionAsset LoadActions(string json) => InputActionsJson.Parse(json, this);
@@ -58,11 +68,20 @@ public sealed class InputService : IShared
             Touchscreen.Latch();
             Gamepad.Latch();
         }
+        NoteDeviceInUse();
         // A handler may enable or disable actions; this frame's pass goes over those enabled at its start.
         pass.Clear();
         pass.AddRange(listening);
         foreach (var action in pass)
             if (action.Enabled) action.Update();
+    }
+
+    private void NoteDeviceInUse()
+    {
+        if (Keyboard.AnyPressedThisFrame) LastUsed = InputDeviceKind.Keyboard;
+        else if (Gamepad.Connected && (Gamepad.AnyPressedThisFrame || Gamepad.LeftStick.LengthSquared() > StickInUse)) LastUsed = InputDeviceKind.Gamepad;
+        else if (Touchscreen.Touches.Count > Touchscreen.PreviousTouches.Count) LastUsed = InputDeviceKind.Touchscreen;
+        else if (Mouse.AnyPressedThisFrame) LastUsed = InputDeviceKind.Mouse;
     }
 
     internal void Notify(Action<InputActionContext> handlers, in InputActionContext context) =>

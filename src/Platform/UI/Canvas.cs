@@ -71,7 +71,7 @@ public sealed class Canvas : Behaviour
 
     private void Collect(SceneObject obj, Rect parentRect, List<UIDrawItem> into)
     {
-        if (!obj.ActiveInHierarchy || IsOtherCanvas(obj)) return;
+        if (!obj.ActiveInHierarchy || IsOtherCanvas(obj) || IsHidden(obj)) return;
         var rect = RectLayout.RectIn(obj, parentRect);
         // Indexed loops: this runs every frame and must not allocate enumerators.
         var components = obj.Components;
@@ -84,7 +84,7 @@ public sealed class Canvas : Behaviour
     // Walks the drawing order backwards, so the first hit is the one drawn on top.
     private Graphic? RaycastIn(SceneObject obj, Rect parentRect, Vector2 p)
     {
-        if (!obj.ActiveInHierarchy || IsOtherCanvas(obj)) return null;
+        if (!obj.ActiveInHierarchy || IsOtherCanvas(obj) || IsHidden(obj)) return null;
         var rect = RectLayout.RectIn(obj, parentRect);
         var children = obj.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--)
@@ -93,6 +93,15 @@ public sealed class Canvas : Behaviour
         for (int i = components.Count - 1; i >= 0; i--)
             if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && rect.Contains(p)) return g;
         return null;
+    }
+
+    private static bool IsHidden(SceneObject obj)
+    {
+        // Indexed: this runs for every object of every canvas each frame.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UIGroup { Shown: false }) return true;
+        return false;
     }
 
     // A canvas nested inside this one draws its own tree.

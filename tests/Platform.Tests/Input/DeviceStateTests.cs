@@ -81,4 +81,29 @@ public class DeviceStateTests
         world.Step();
         Assert.Empty(screen.Touches);
     }
+
+    [Fact]
+    public void The_device_last_used_is_the_one_last_pressed_or_pushed_and_a_resting_pad_is_not_use()
+    {
+        using var world = new TestWorld();
+        var input = world.Engine.Input;
+        Assert.Equal(InputDeviceKind.Mouse, input.LastUsed);
+
+        input.Gamepad.SetConnected(true);
+        input.Gamepad.SetLeftStick(new Vector2(0.1f, 0.1f));
+        world.Step();
+        Assert.Equal(InputDeviceKind.Mouse, input.LastUsed);
+
+        world.PressKey(Key.W);
+        Assert.Equal(InputDeviceKind.Keyboard, input.LastUsed);
+        // Held on, the key says nothing new: the pad pushed over is the last used.
+        input.Gamepad.SetLeftStick(new Vector2(0f, -0.9f));
+        world.Step();
+        Assert.Equal(InputDeviceKind.Gamepad, input.LastUsed);
+        input.Gamepad.SetLeftStick(Vector2.Zero);
+        world.Touch(new TouchPoint(1, new Vector2(5, 5)));
+        Assert.Equal(InputDeviceKind.Touchscreen, input.LastUsed);
+        world.MouseDown(new Vector2(40, 40));
+        Assert.Equal(InputDeviceKind.Mouse, input.LastUsed);
+    }
 }
