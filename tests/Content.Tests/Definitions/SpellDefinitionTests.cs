@@ -15,7 +15,7 @@ public class SpellDefinitionTests
     [InlineData("\"push\": \"Out\", \"pushPower\": 200", "\"push\": \"Out\", \"pushPower\": 0", "Gale", "pushPower", "must be above 0 for an element that pushes")]
     [InlineData("\"#fff0c0\"]", "]", "Fire", "colours", "must hold 6 entries, not 5")]
     [InlineData("\"drawsFrom\": \"Gale\"", "\"drawsFrom\": \"Water\"", "Fire", "fusesWith.drawsFrom", "no element \"Water\"")]
-    [InlineData("\"mp\": 4, \"fireRate\": 5,", "\"mp\": 4, \"fireRate\": 0,", "Bolt", "cast.fireRate", "must be above 0")]
+    [InlineData("\"mp\": 2, \"fireRate\": 5,", "\"mp\": 2, \"fireRate\": 0,", "Bolt", "cast.fireRate", "must be above 0")]
     [InlineData("\"sizeValue\": 2.2,", "\"sizeValue\": 1,", "Charge", "cast.sizeValue", "must be above 1")]
     [InlineData("\"fragment\": \"Spark\"", "\"fragment\": \"Sprak\"", "Ward", "shot.emit.fragment", "no fragment \"Sprak\"")]
     [InlineData("\"kind\": \"NearEnemy\"", "\"kind\": \"Lazer\"", "forms[5]", "kind", "holds a value of the wrong kind")]
