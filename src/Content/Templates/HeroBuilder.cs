@@ -18,7 +18,8 @@ namespace Spellcrawl.Content.Templates;
 /// <summary>
 /// Builds the hero templates from heroes.json: a body that walks and faces, two floating hands, a
 /// round solid body pushed by the joystick, the corpse and revival effect of the class, and what
-/// casting needs: the hands' spawn points, the aim point and the class's starting spell in slot 0.
+/// casting needs: the hands' spawn points, the aim point and the class's starting spell in slot 0;
+/// besides, the coin magnet and what shows a hit on the hero.
 /// </summary>
 public static class HeroBuilder
 {
@@ -108,6 +109,7 @@ public static class HeroBuilder
         player.deathAnimation = Corpse(check.Sprite(parts.Sheets, hero.Corpse, "corpse"), hero.Name);
         player.healAnimation = parts.Revive;
 
+        root.AddComponent<CoinMagnet>();
         HitFeedback(root, bodySprite, [.. idle.Frames.Concat(walk.Frames).OfType<Sprite>().Distinct()], parts.Silhouettes);
 
         var shoot = Shoot(root, player, file.Hands, right, left, parts.Spells.NewCopy(parts.Spells.StartSpell(index).listID));
