@@ -23,7 +23,8 @@ namespace Spellcrawl.Bench;
 /// draw list of what the camera shows, each sprite's screen corners, canvas layout). After the timing it weighs, outside
 /// the timed frames, what the fight's allocations are made of: the bytes of each further frame of
 /// the fight, a frame of the same room with the key let go, and one at a time a bolt's spawn, first
-/// frame and removal, a cast's mana text and sound, a hit, and a kill with its loot.
+/// frame and removal, a cast's mana text and sound, a hit, a kill with its loot, and a hit on the
+/// hero with the frames its feedback plays over.
 /// </summary>
 public static class FightBenchmark
 {
@@ -267,10 +268,34 @@ public static class FightBenchmark
             killFrame[r] = FrameBytes(engine);
         }
 
+        var (heroHit, heroHitFrames) = WeighHeroHits(fight);
         Console.WriteLine(
             $"  bytes, median (mean): {idle} a frame with the key let go; a bolt's spawn {Typical(spawn)}, its first frame {Typical(firstFrame)}, " +
             $"its removal {Typical(removal)}; a cast's mana text {Typical(manaText)}, its sound {Typical(sound)}; a hit {Typical(hit)}; " +
-            $"a kill with its loot and remains {Typical(kill)}, the frame after it {Typical(killFrame)}");
+            $"a kill with its loot and remains {Typical(kill)}, the frame after it {Typical(killFrame)}; " +
+            $"a hit on the hero {Typical(heroHit)}, the {HeroHitFrames} frames after it {Typical(heroHitFrames)}");
+    }
+
+    // Long enough for the hero's blink after a hit to run out, so every round's hit lands.
+    private const int HeroHitFrames = 90;
+
+    // The hero's hit and everything it sets going, the blink and whatever shows the hit, to its end.
+    private static (long[] Hit, long[] Frames) WeighHeroHits(Fight fight)
+    {
+        const int rounds = 20;
+        var hit = new long[rounds];
+        var frames = new long[rounds];
+        for (int r = 0; r < rounds; r++)
+        {
+            fight.Hero.health = fight.Hero.startHealth = (int)Toughness;
+            long before = Allocated();
+            fight.Hero.TakeDamage(1);
+            hit[r] = Allocated() - before;
+            before = Allocated();
+            for (int i = 0; i < HeroHitFrames; i++) fight.Engine.Frame(FrameSeconds);
+            frames[r] = Allocated() - before;
+        }
+        return (hit, frames);
     }
 
     private static long Allocated() => GC.GetAllocatedBytesForCurrentThread();

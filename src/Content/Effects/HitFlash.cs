@@ -7,7 +7,8 @@ namespace Spellcrawl.Content.Effects;
 /// <summary>
 /// On an enemy: each hit that lands tints its body for a moment, gives the view a small shake and
 /// raises a number of the damage it took (told apart when it struck a weakness or was resisted), so
-/// the player feels every bolt that connects and learns what each enemy fears.
+/// the player feels every bolt that connects and learns what each enemy fears. The killing hit
+/// holds the time still for a blink as well.
 /// </summary>
 public sealed class HitFlash : Behaviour
 {
@@ -18,6 +19,9 @@ public sealed class HitFlash : Behaviour
 
     /// <summary>Seconds the tint lasts.</summary>
     [Above(0)] public float Duration = 0.08f;
+
+    /// <summary>Real seconds of the hit-stop on the killing hit: shorter than the hero's, a room holds many kills.</summary>
+    [AtLeast(0)] public float KillStopSeconds = 0.04f;
 
     private Enemy? enemy;
     private DamageNumbers? numbers;
@@ -50,6 +54,9 @@ public sealed class HitFlash : Behaviour
         left = Duration;
         numbers?.Show(hit.Transform.Position, damage,
             kind == hit.plusDamageBulletId ? HitKind.Weakness : kind == hit.minusDamageBulletId ? HitKind.Resisted : HitKind.Plain);
-        Engine.Rendering.MainCamera?.GetComponent<ScreenShake>()?.Kick();
+        var camera = Engine.Rendering.MainCamera;
+        camera?.GetComponent<ScreenShake>()?.Kick();
+        // Damaged comes after the death check: a kill already reads 0.
+        if (hit.health <= 0f) camera?.GetComponent<HitStop>()?.Freeze(KillStopSeconds);
     }
 }

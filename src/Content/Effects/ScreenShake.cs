@@ -24,11 +24,17 @@ public sealed class ScreenShake : Behaviour
     private Camera? view;
     private float left;
     private float phase;
+    private float strength;
 
     /// <summary>Starts a shake, or starts the one under way afresh.</summary>
-    public void Kick()
+    public void Kick() => Kick(Strength);
+
+    /// <summary>Starts a shake this far at its start, or the one under way afresh and no weaker than it was.</summary>
+    public void Kick(float distance)
     {
-        if (Prefs.GetInt(PreferenceKey, 1) != 0) left = Duration;
+        if (Prefs.GetInt(PreferenceKey, 1) == 0) return;
+        strength = left > 0f ? Math.Max(strength, distance) : distance;
+        left = Duration;
     }
 
     protected override void Awake() => view = GetComponent<Camera>();
@@ -44,6 +50,6 @@ public sealed class ScreenShake : Behaviour
         left -= Time.DeltaTime;
         phase += Time.DeltaTime;
         float fade = Math.Max(left, 0f) / Duration;
-        view.Shake = new Vector2(MathF.Sin(phase * 91f), MathF.Cos(phase * 67f)) * (Strength * fade);
+        view.Shake = new Vector2(MathF.Sin(phase * 91f), MathF.Cos(phase * 67f)) * (strength * fade);
     }
 }

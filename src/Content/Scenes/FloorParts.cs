@@ -59,6 +59,7 @@ public static class FloorParts
         view.OrthographicSize = ViewHalfHeight;
         view.BackgroundColor = RoomBuilder.Darkness;
         camera.AddComponent<ScreenShake>();
+        camera.AddComponent<HitStop>();
         scene.Create("Damage Numbers").AddComponent<DamageNumbers>();
         var follow = camera.AddComponent<CamFollowPlayer>();
         follow.Camera = camera.Transform;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Definitions;
+using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Hero;
@@ -17,7 +18,8 @@ namespace Spellcrawl.Content.Templates;
 /// <summary>
 /// Builds the hero templates from heroes.json: a body that walks and faces, two floating hands, a
 /// round solid body pushed by the joystick, the corpse and revival effect of the class, and what
-/// casting needs: the hands' spawn points, the aim point and the class's starting spell in slot 0.
+/// casting needs: the hands' spawn points, the aim point and the class's starting spell in slot 0;
+/// besides, the coin magnet and what shows a hit on the hero.
 /// </summary>
 public static class HeroBuilder
 {
@@ -28,7 +30,7 @@ public static class HeroBuilder
 
     private const float ShieldRestScale = 0.5f;
 
-    private const int BodyOrder = 0, HandOrder = 1, CorpseOrder = -50, EffectOrder = 2;
+    private const int BodyOrder = 0, HandOrder = 1, FlashOrder = 2, CorpseOrder = -50, EffectOrder = 2;
 
     /// <summary>Reads and checks a heroes file's text.</summary>
     public static HeroesFile Parse(string text)
@@ -47,18 +49,19 @@ public static class HeroBuilder
         var attack = file.Hands.Attack.Build(check, sheets, "hand attack", loop: false, "attack");
         var melee = file.Hands.Melee.Build(check, sheets, "hand melee", loop: false, "melee");
         var players = new Player[file.Heroes.Count];
+        var silhouettes = new Silhouettes();
         for (int index = 0; index < players.Length; index++)
         {
             var hero = file.Heroes[index];
             check.Entry = hero.Name;
-            players[index] = Hero(hero, index, file, new HeroParts(check, sheets, sounds, revive, attack, melee, spells));
+            players[index] = Hero(hero, index, file, new HeroParts(check, sheets, sounds, revive, attack, melee, spells, silhouettes));
         }
         return players;
     }
 
     private sealed record HeroParts(
         ContentCheck Check, SpriteSheets Sheets, Sounds Sounds, SceneObject Revive, AnimationClip Attack, AnimationClip Melee,
-        SpellCatalogue Spells);
+        SpellCatalogue Spells, Silhouettes Silhouettes);
 
     private static Player Hero(HeroDefinition hero, int index, HeroesFile file, HeroParts parts)
     {
@@ -72,9 +75,9 @@ public static class HeroBuilder
         var bodySprite = body.AddComponent<SpriteRenderer>();
         bodySprite.Sprite = (Sprite)idle.Frames[0];
         bodySprite.SortingOrder = BodyOrder;
+        var walk = hero.Walk.Build(check, parts.Sheets, hero.Name + " walk", loop: true, "walk");
         var bodyAnimator = body.AddComponent<Animator>();
-        bodyAnimator.Controller = Animations.Body(hero.Name + " body", idle,
-            hero.Walk.Build(check, parts.Sheets, hero.Name + " walk", loop: true, "walk"));
+        bodyAnimator.Controller = Animations.Body(hero.Name + " body", idle, walk);
         var bodyAnimation = body.AddComponent<BodyAnimation>();
         bodyAnimation.animator = bodyAnimator;
 
@@ -105,6 +108,9 @@ public static class HeroBuilder
         player.moneyCountClip = check.Sound(parts.Sounds, hero.CoinSound, "coinSound");
         player.deathAnimation = Corpse(check.Sprite(parts.Sheets, hero.Corpse, "corpse"), hero.Name);
         player.healAnimation = parts.Revive;
+
+        root.AddComponent<CoinMagnet>();
+        HitFeedback(root, bodySprite, [.. idle.Frames.Concat(walk.Frames).OfType<Sprite>().Distinct()], parts.Silhouettes);
 
         var shoot = Shoot(root, player, file.Hands, right, left, parts.Spells.NewCopy(parts.Spells.StartSpell(index).listID));
         Ability(root, player, shoot, hero, parts);
@@ -180,6 +186,19 @@ public static class HeroBuilder
                 ability.BulletSpawnPosition[i] = point.Transform;
             }
         }
+    }
+
+    // A hit turns the body white: its silhouette, over the body and the hands, hidden until then.
+    private static void HitFeedback(SceneObject root, SpriteRenderer body, Sprite[] frames, Silhouettes silhouettes)
+    {
+        var flash = new SceneObject("Hit Flash") { Layer = Layer };
+        flash.Transform.SetParent(body.Transform);
+        var renderer = flash.AddComponent<SpriteRenderer>();
+        (renderer.SortingOrder, renderer.Enabled) = (FlashOrder, false);
+        var feedback = root.AddComponent<HeroHitFeedback>();
+        (feedback.Body, feedback.Flash) = (body, renderer);
+        feedback.Frames = frames;
+        feedback.WhiteFrames = [.. frames.Select(silhouettes.Of)];
     }
 
     private static Transform[] SpawnPoints(handsAnimation hand) =>

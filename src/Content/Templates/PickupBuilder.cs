@@ -15,7 +15,7 @@ public sealed record Pickups(CoinNumber Coin, CoinNumber BigCoin, CoinNumber Hea
 
 /// <summary>
 /// Builds the pickups: coins, the big coin and the heart, each a round trigger the hero collects by
-/// touching, and the heal potion, drunk with the cast button, with its price label above it.
+/// touching (a hero's coin magnet draws the coins to it), and the heal potion, drunk with the cast button, with its price label above it.
 /// </summary>
 public static class PickupBuilder
 {

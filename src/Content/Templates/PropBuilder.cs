@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Definitions;
+using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
@@ -21,15 +22,16 @@ public sealed record Props(BurrelDestroy Barrel, BurrelDestroy Keg, BurrelDestro
 /// <summary>
 /// Builds props.json: the breakables (a root tagged "Barrel" with a static body, a solid box and
 /// <see cref="BurrelDestroy"/>, its picture on a child that wobbles on "Shake"), with the debris a
-/// broken one leaves, the keg's blast and the chest's rune; the spike trap (a trigger plate with
-/// both looks); and the turret (a solid stone block tagged "Wall", so walkers path round it and
-/// shots stop on it, firing from a muzzle past its edge).
+/// broken one leaves, the keg's blast, the ring it shows one hit before it goes up, and the chest's
+/// rune; the spike trap (a trigger plate with its raised, lowered and warning looks); and the turret
+/// (a solid stone block tagged "Wall", so walkers path round it and shots stop on it, firing from a
+/// muzzle past its edge, its mouth burning just before).
 /// </summary>
 public static class PropBuilder
 {
     // Props stand among the walls and the walkers; the plate lies over the floor's litter and shade,
     // under the remains, pools and pickups.
-    private const int StandingOrder = 0, PlateOrder = -90, DebrisOrder = -40, RuneOrder = PickupBuilder.PickupOrder, BlastOrder = 5;
+    private const int StandingOrder = 0, PlateOrder = -90, DebrisOrder = -40, RingOrder = -30, RuneOrder = PickupBuilder.PickupOrder, BlastOrder = 5;
 
     private const float ShakeFps = 16f, GlowIntensity = 0.8f;
 
@@ -95,6 +97,7 @@ public static class PropBuilder
             barrel.explosion_bullet = true;
             barrel.explosion_radius = blast.Radius;
             barrel.explosion = Blast(name, blast, check, sheets, sounds);
+            BlastRing(barrel, blast, check.Sprite(sheets, blast.Ring, "blast.ring"));
             return barrel;
         }
         (barrel.coin, barrel.bigCoin, barrel.healthCoin) = (drops.Pickups.Coin.SceneObject, drops.Pickups.BigCoin.SceneObject, drops.Pickups.Heart.SceneObject);
@@ -136,6 +139,19 @@ public static class PropBuilder
         TemplateParts.Glow(root, GlowColors.Ember, blast.Radius * 2.5f, GlowIntensity);
         TemplateParts.SoundOnStart(root, check.Sound(sounds, blast.Sound, "blast.sound"));
         return root;
+    }
+
+    // The ring a keg shows once it is one hit from going up, drawn on the floor as far as its blast reaches.
+    private static void BlastRing(BurrelDestroy keg, BarrelBlastDefinition blast, Sprite ring)
+    {
+        var obj = new SceneObject("Blast Ring");
+        obj.Transform.SetParent(keg.Transform);
+        float scale = 2f * blast.Radius / ring.Size.X;
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        (renderer.Sprite, renderer.SortingOrder, renderer.Enabled) = (ring, RingOrder, false);
+        var tell = keg.SceneObject.AddComponent<KegTell>();
+        (tell.Keg, tell.Ring) = (keg, renderer);
     }
 
     // A rune: a trigger the hero stands in, the stone's picture, which takes the spell's rune once
@@ -184,6 +200,8 @@ public static class PropBuilder
         var trap = root.AddComponent<spike>();
         (trap.active, trap.non_active, trap.spriteRenderer) = (check.Sprite(sheets, definition.Up, "up"), down, renderer);
         trap.fireRate = definition.Flips;
+        var tell = root.AddComponent<SpikeTell>();
+        (tell.Trap, tell.Warning, tell.Seconds) = (trap, check.Sprite(sheets, definition.Warn, "warn"), definition.WarnSeconds);
         return trap;
     }
 
@@ -199,6 +217,13 @@ public static class PropBuilder
         muzzle.Transform.LocalPosition = new Vector3(definition.Muzzle, 0f, 0f);
         var turret = root.AddComponent<traps>();
         (turret.timer, turret.bullet, turret.shootPoint) = (definition.Every, shot, muzzle.Transform);
+        // The charge is drawn the turret's size over it, so it lies on the art's mouth however it turns.
+        var mouth = new SceneObject("Charge");
+        mouth.Transform.SetParent(root.Transform);
+        var glow = mouth.AddComponent<SpriteRenderer>();
+        (glow.Sprite, glow.SortingOrder, glow.Enabled) = (check.Sprite(sheets, definition.Charge, "charge"), StandingOrder + 1, false);
+        var tell = root.AddComponent<TurretTell>();
+        (tell.Turret, tell.Mouth, tell.Seconds) = (turret, glow, definition.ChargeSeconds);
         return turret;
     }
 }

@@ -83,8 +83,11 @@ public sealed record BarrelDefinition(
     }
 }
 
-/// <summary>A powder keg's blast: how far it reaches, its look and its sound.</summary>
-public sealed record BarrelBlastDefinition(float Radius, ClipDefinition Look, string Sound) : IShared;
+/// <summary>
+/// A powder keg's blast: how far it reaches, its look and its sound, and the ring drawn as far as it
+/// reaches once a hit has left the keg one short of going up.
+/// </summary>
+public sealed record BarrelBlastDefinition(float Radius, ClipDefinition Look, string Sound, string Ring) : IShared;
 
 /// <summary>The planks a broken barrel leaves: played once, lying there <see cref="Seconds"/> seconds, with the crack of its breaking.</summary>
 public sealed record DebrisDefinition(ClipDefinition Look, float Seconds, string Sound) : IShared;
@@ -114,12 +117,18 @@ public sealed record AltarDefinition(string Sprite, float Reach, GlowDefinition 
     }
 }
 
-/// <summary>A spike trap: its raised and lowered plates, its flips a second once armed, and the trigger box it hurts in.</summary>
-public sealed record SpikeDefinition(string Up, string Down, float Flips, IReadOnlyList<float> Size) : IShared
+/// <summary>
+/// A spike trap: its raised and lowered plates, the warning plate shown for the last
+/// <see cref="WarnSeconds"/> before the spikes rise, its flips a second once armed, and the trigger
+/// box it hurts in.
+/// </summary>
+public sealed record SpikeDefinition(string Up, string Down, string Warn, float WarnSeconds, float Flips, IReadOnlyList<float> Size) : IShared
 {
     public void Check(ContentCheck check)
     {
         check.Above(Flips, 0f, "flips");
+        check.Above(WarnSeconds, 0f, "warnSeconds");
+        check.Require(WarnSeconds < 1f / Flips, "warnSeconds", $"must be below the {1f / Flips} s the spikes stay down, not {WarnSeconds}");
         check.Count(Size, 2, "size");
         check.Require(Size.All(s => float.IsFinite(s) && s > 0f), "size", "must be a width and a height above 0");
     }
@@ -127,12 +136,16 @@ public sealed record SpikeDefinition(string Up, string Down, float Flips, IReadO
 
 /// <summary>
 /// A turret: its look, its solid box, and a <see cref="Shot"/> of shots.json every
-/// <see cref="Every"/> seconds from its mouth, <see cref="Muzzle"/> units out from its centre.
+/// <see cref="Every"/> seconds from its mouth, <see cref="Muzzle"/> units out from its centre; its
+/// mouth burns in the <see cref="Charge"/> look for the last <see cref="ChargeSeconds"/> before each.
 /// </summary>
-public sealed record TurretDefinition(string Sprite, IReadOnlyList<float> Size, string Shot, float Every, float Muzzle) : IShared
+public sealed record TurretDefinition(
+    string Sprite, IReadOnlyList<float> Size, string Shot, float Every, float Muzzle, string Charge, float ChargeSeconds) : IShared
 {
     public void Check(ContentCheck check, ShotsFile shots)
     {
+        check.Above(ChargeSeconds, 0f, "chargeSeconds");
+        check.Require(ChargeSeconds < Every, "chargeSeconds", $"must be below every ({Every}), or the mouth never goes dark, not {ChargeSeconds}");
         check.Count(Size, 2, "size");
         check.Require(Size.All(s => float.IsFinite(s) && s > 0f), "size", "must be a width and a height above 0");
         shots.RequireShot(check, Shot, "shot");

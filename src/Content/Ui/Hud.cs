@@ -26,7 +26,7 @@ public static class Hud
 {
     public const int SortingOrder = 10;
 
-    private const float CastSize = 240f;
+    private const float CastSize = 240f, EdgeDepth = 150f;
 
     private static readonly Vector2 TopLeft = new(0f, 1f), TopRight = new(1f, 1f), BottomLeft = Vector2.Zero, BottomRight = new(1f, 0f);
     private static readonly Color BarBack = new(0.08f, 0.06f, 0.11f, 0.85f);
@@ -36,8 +36,11 @@ public static class Hud
     public static HudParts Build(Scene scene, PixelSheet hud)
     {
         var canvas = UiMakers.Canvas(scene, "HUD", SortingOrder).Transform;
+        // First, so every widget is drawn over it.
+        var edge = Edge(scene, canvas, hud);
 
         var (health, healthText) = Bar(scene, canvas, "Health", hud["icon_heart"], HealthColor, 0, 420f);
+        edge.HealthFill = health.Fill;
         var (mana, manaText) = Bar(scene, canvas, "Mana", hud["icon_mana"], ManaColor, 1, 420f);
         var (ability, _) = Bar(scene, canvas, "Ability", hud["icon_ability"], AbilityColor, 2, 300f);
 
@@ -63,6 +66,32 @@ public static class Hud
 
         return new HudParts(health, mana, ability, healthText, manaText, coins, stick, cast, swap, abilityButton, pause,
             [active, reserve], attackLook, actLook);
+    }
+
+    // The danger edge's four strips, each a fade from the rim inwards stretched along its side.
+    private static DangerEdge Edge(Scene scene, Transform canvas, PixelSheet hud)
+    {
+        var edge = UiMakers.Fill(scene, canvas, "Danger Edge");
+        var strips = new[]
+        {
+            Strip(scene, edge.Transform, hud["edge_top"], new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, EdgeDepth)),
+            Strip(scene, edge.Transform, hud["edge_bottom"], Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, EdgeDepth)),
+            Strip(scene, edge.Transform, hud["edge_left"], Vector2.Zero, new Vector2(0f, 1f), new Vector2(EdgeDepth, 0f)),
+            Strip(scene, edge.Transform, hud["edge_right"], new Vector2(1f, 0f), Vector2.One, new Vector2(EdgeDepth, 0f)),
+        };
+        var danger = edge.AddComponent<DangerEdge>();
+        danger.Strips = strips;
+        return danger;
+    }
+
+    private static Image Strip(Scene scene, Transform edge, Sprite fade, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
+    {
+        var obj = scene.Create(fade.Name, edge);
+        var layout = obj.AddComponent<RectLayout>();
+        (layout.AnchorMin, layout.AnchorMax, layout.Pivot, layout.SizeDelta) = (anchorMin, anchorMax, (anchorMin + anchorMax) / 2f, size);
+        var image = UiMakers.Image(obj, Color.Clear, fade);
+        image.RaycastTarget = false;
+        return image;
     }
 
     // Children in the order the casting code counts them: 0 the active spell's slot, 1 the attack

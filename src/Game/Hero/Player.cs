@@ -48,6 +48,12 @@ public class Player : Behaviour, IDigestible
     // Made by the live hero on its first redraw, so a template never holds one for copies to clone.
     private VitalsText? healthTexts, manaTexts;
 
+    /// <summary>
+    /// Raised with the damage taken each time a hit lands (not while invincible), after the death
+    /// check, so a killing hit already reads 0 health. Content shows the hit from it.
+    /// </summary>
+    public event Action<Player, int>? Damaged;
+
     protected override void Start()
     {
         audioController = GetComponent<AudioSource>();
@@ -68,6 +74,7 @@ public class Player : Behaviour, IDigestible
         CheckDeath();
         var body = GetComponent<PlayerController>()?.body?.GetComponent<SpriteRenderer>();
         if (health > 0 && body is not null) StartCoroutine(BecomeInvincible(body));
+        EventRaiser.Raise(Engine, Damaged, (hero: this, damage), static (h, s) => ((Action<Player, int>)h)(s.hero, s.damage), "the hero's hit");
     }
 
     public void Heal(int heal)

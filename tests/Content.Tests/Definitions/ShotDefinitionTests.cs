@@ -17,7 +17,7 @@ public class ShotDefinitionTests
     [InlineData("\"flyTime\": 1.75", "\"flyTime\": 3", "bomb", "bomb.flyTime", "gone before it bursts")]
     [InlineData("\"direction\": [1, 1.2]", "\"direction\": [1, -1.2]", "bomb", "bomb.direction", "forwards and up")]
     [InlineData("\"radius\": 0.9, \"fuse\": 1.4", "\"radius\": 0.9, \"fuse\": 0", "shell", "explosion.fuse", "must be above 0")]
-    [InlineData("\"color\": \"#b070ff\"", "\"color\": \"violet\"", "seeker", "glow.color", "not a colour")]
+    [InlineData("\"color\": \"#ff7a3a\", \"radius\": 1.2", "\"color\": \"violet\", \"radius\": 1.2", "seeker", "glow.color", "not a colour")]
     [InlineData("\"damage\": 1, \"every\": 1", "\"damage\": 1, \"every\": 0", "acid", "every", "must be above 0")]
     [InlineData("\"shot\": \"shard\", \"delay\": 1.2", "\"shot\": \"stone\", \"delay\": 1.2", "strike", "shot", "no shot \"stone\"")]
     [InlineData("\"name\": \"dart\"", "\"name\": \"shard\"", "(file)", "shots", "\"shard\" is named twice")]

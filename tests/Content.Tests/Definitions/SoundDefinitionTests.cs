@@ -7,11 +7,11 @@ public class SoundDefinitionTests
 {
     [Theory]
     [InlineData("\"volume\": 0.35", "\"volume\": 2", "coin", "volume", "must be from 0 to 1, not 2")]
-    [InlineData("\"startFrequency\": 220", "\"startFrequency\": 0", "damage", "startFrequency", "must be above 0")]
+    [InlineData("\"startFrequency\": 440", "\"startFrequency\": 0", "damage", "startFrequency", "must be above 0")]
     [InlineData("\"wave\": \"Square\"", "\"wave\": \"Sqare\"", "damage", "wave", "wrong kind")]
     // What the synthesizer would refuse is refused here, before it is asked.
-    [InlineData("\"startFrequency\": 220", "\"startFrequency\": 20000", "damage", "startFrequency", "must be at most 11025, not 20000")]
-    [InlineData("\"endFrequency\": 70", "\"endFrequency\": 3e38", "damage", "endFrequency", "must be at most 11025")]
+    [InlineData("\"startFrequency\": 440", "\"startFrequency\": 20000", "damage", "startFrequency", "must be at most 11025, not 20000")]
+    [InlineData("\"endFrequency\": 90", "\"endFrequency\": 3e38", "damage", "endFrequency", "must be at most 11025")]
     [InlineData("\"dutyCycle\": 0.3", "\"dutyCycle\": 0", "damage", "dutyCycle", "must be from 0.05 to 0.95, not 0")]
     [InlineData("\"sustain\": 0.05", "\"sustain\": 30", "damage", "attack + sustain + decay", "must be at most 10")]
     [InlineData("\"sustain\": 0.05", "\"sustain\": 3e38", "damage", "attack + sustain + decay", "must be at most 10")]

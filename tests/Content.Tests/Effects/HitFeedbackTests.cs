@@ -2,8 +2,14 @@ using System.Numerics;
 using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Tests.Scenes;
+using Spellcrawl.Content.Ui;
 using Spellcrawl.Game.Enemies;
+using Spellcrawl.Game.Hero;
+using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Shell;
+using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
+using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Content.Tests.Effects;
 
@@ -53,5 +59,141 @@ public class HitFeedbackTests
 
         world.StepSeconds(numbers.Lifetime + 0.1);
         Assert.DoesNotContain(SceneWorld.All<WorldText>(world.Scene), t => t.Enabled && t.SceneObject.Transform.Parent == numbers.Transform);
+    }
+
+    // The showcase with its hero, and its enemies put away so that only the test's own hits land.
+    private static (TestWorld World, Player Hero) Quiet(int shakePreference = 1)
+    {
+        var world = SceneWorld.Load(BuildList.Showcase, 3);
+        world.Engine.Prefs.SetInt(ScreenShake.PreferenceKey, shakePreference);
+        foreach (var enemy in SceneWorld.All<Enemy>(world.Scene)) enemy.SceneObject.SetActive(false);
+        return (world, SceneWorld.All<Player>(world.Scene)[0]);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_hit_on_the_hero_whitens_its_body_and_lights_the_screen_edge_and_both_fade(int shakePreference, bool shakes)
+    {
+        var (world, hero) = Quiet(shakePreference);
+        using var _ = world;
+        var feedback = hero.GetComponent<HeroHitFeedback>()!;
+        var edge = world.Engine.FindObjectOfType<DangerEdge>()!;
+        var view = world.Engine.Rendering.MainCamera!;
+        Assert.False(feedback.Flash!.Enabled);
+
+        hero.TakeDamage(1);
+        world.Step();
+
+        Assert.True(feedback.Flash.Enabled);
+        Assert.Contains(feedback.Flash.Sprite, feedback.WhiteFrames);
+        var shown = Shown(feedback.Flash.Sprite!);
+        Assert.NotEmpty(shown);
+        Assert.All(shown, pixel => Assert.Equal(Color.White, pixel with { A = 1f }));
+        Assert.True(edge.Alpha > 0.5f);
+        Assert.All(edge.Strips, strip => Assert.Equal(edge.Alpha, strip.Color.A));
+        Assert.Equal(shakes, view.Shake != Vector2.Zero);
+
+        world.StepSeconds(0.5);
+        Assert.False(feedback.Flash.Enabled);
+        Assert.Equal(0f, edge.Alpha);
+        Assert.Equal(1f, world.Engine.Clock.TimeScale);
+    }
+
+    // The pixels of the sprite that show.
+    private static List<Color> Shown(Sprite sprite)
+    {
+        var shown = new List<Color>();
+        for (int y = sprite.Rect.Y; y < sprite.Rect.Y + sprite.Rect.Height; y++)
+        {
+            for (int x = sprite.Rect.X; x < sprite.Rect.X + sprite.Rect.Width; x++)
+                if (sprite.Texture.GetPixel(x, y) is { A: > 0f } pixel) shown.Add(pixel);
+        }
+        return shown;
+    }
+
+    // What lands, and whether it holds the time still: the hero's hit and a kill do, unless shaking
+    // is off; a hit that leaves the enemy standing does not.
+    [Theory]
+    [InlineData("hero hit", 1, true)]
+    [InlineData("hero hit", 0, false)]
+    [InlineData("kill", 1, true)]
+    [InlineData("kill", 0, false)]
+    [InlineData("enemy hit", 1, false)]
+    public void A_big_blow_holds_the_time_nearly_still_for_a_moment_then_gives_it_back(string blow, int shakePreference, bool holds)
+    {
+        using var world = SceneWorld.Load(BuildList.Showcase, 3);
+        world.Engine.Prefs.SetInt(ScreenShake.PreferenceKey, shakePreference);
+        var enemy = SceneWorld.All<Enemy>(world.Scene)[0];
+        var clock = world.Engine.Clock;
+
+        if (blow == "hero hit") SceneWorld.All<Player>(world.Scene)[0].TakeDamage(1);
+        else enemy.TakeDamage(blow == "kill" ? enemy.health : 1f, -2);
+        world.Step();
+
+        Assert.Equal(holds, clock.TimeScale < 0.1f);
+        Assert.True(clock.TimeScale > 0f);
+        world.StepSeconds(0.2);
+        Assert.Equal(1f, clock.TimeScale);
+    }
+
+    // When the pause comes: before the stop, during it, or a scene load cuts the stop short. The
+    // stop never unpauses a paused game and never leaves the game slowed.
+    [Theory]
+    [InlineData("pause before")]
+    [InlineData("pause during")]
+    [InlineData("scene load during")]
+    public void A_hit_stop_leaves_a_pause_alone_and_never_outlives_its_scene(string when)
+    {
+        using var world = SceneWorld.Load(BuildList.Showcase, 3);
+        var stop = world.Engine.Rendering.MainCamera!.GetComponent<HitStop>()!;
+        var pause = world.Engine.FindObjectOfType<PauseManager>()!;
+        var clock = world.Engine.Clock;
+
+        if (when == "pause before") pause.PauseGame();
+        stop.Freeze(0.08f);
+        if (when == "pause during") pause.PauseGame();
+        if (when == "scene load during")
+        {
+            Assert.True(stop.Holding);
+            world.Engine.Scenes.LoadScene(BuildIndex.Hub);
+        }
+        world.StepSeconds(0.2);
+
+        bool paused = when != "scene load during";
+        Assert.Equal(paused, world.Engine.Paused);
+        Assert.Equal(paused ? 0f : 1f, clock.TimeScale);
+        if (!paused) return;
+        pause.ResumeGame();
+        world.Step();
+        Assert.Equal(1f, clock.TimeScale);
+    }
+
+    // The hero's health as a share of full, and whether the edge breathes and the health bar pulses.
+    [Theory]
+    [InlineData(0.25f, true)]
+    [InlineData(0.1f, true)]
+    [InlineData(0.3f, false)]
+    [InlineData(1f, false)]
+    public void Low_health_makes_the_screen_edge_breathe_and_the_health_bar_pulse(float share, bool warns)
+    {
+        var (world, hero) = Quiet();
+        using var _ = world;
+        var edge = world.Engine.FindObjectOfType<DangerEdge>()!;
+        var calm = edge.HealthFill!.Color;
+        hero.health = (int)(hero.startHealth * share);
+
+        var alphas = new List<float>();
+        var bars = new List<Color>();
+        for (int i = 0; i < 60; i++)
+        {
+            world.Step();
+            alphas.Add(edge.Alpha);
+            bars.Add(edge.HealthFill.Color);
+        }
+
+        Assert.Equal(warns, alphas.Max() > 0.2f);
+        Assert.Equal(warns, bars.Any(c => c != calm));
+        Assert.True(alphas.Max() <= edge.WarningAlpha + 1e-4f);
     }
 }

@@ -54,6 +54,21 @@ public class PlayerVitalsTests
         Assert.Equal([0.3f, 1f, 0.3f, 1f], alphas);
     }
 
+    // Health at the hit, the hits in turn, and what listeners hear: each landed hit's damage with the
+    // health left after the death check; a hit during the blink is not heard.
+    [Theory]
+    [InlineData(10, new[] { 3, 3 }, new[] { 3 }, new[] { 7 })]
+    [InlineData(10, new[] { 15 }, new[] { 15 }, new[] { 0 })]
+    public void Each_hit_that_lands_is_heard_with_its_damage_and_the_health_it_leaves(int health, int[] hits, int[] heardDamage, int[] heardHealth)
+    {
+        using var rig = new HeroRig();
+        rig.Hero.health = health;
+        var heard = new List<(int Damage, int Health)>();
+        rig.Hero.Damaged += (hero, damage) => heard.Add((damage, hero.health));
+        foreach (int hit in hits) rig.Hero.TakeDamage(hit);
+        Assert.Equal(heardDamage.Zip(heardHealth), heard);
+    }
+
     [Theory]
     [InlineData(10)]
     [InlineData(15)]
