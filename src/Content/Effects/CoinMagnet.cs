@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
@@ -22,8 +23,9 @@ public sealed class CoinMagnet : Behaviour
     // At the edge of the range a coin moves at this share of its speed.
     private const float EdgeShare = 0.3f;
 
-    // Made by the live hero rather than on the template, so a spawn does not copy it.
+    // Made by the live hero rather than on the template, so a spawn does not copy them.
     private List<Collider2D>? near;
+    private List<RaycastHit2D>? between;
 
     protected override void Update()
     {
@@ -32,8 +34,23 @@ public sealed class CoinMagnet : Behaviour
         Physics.OverlapCircleAll(new Vector2(at.X, at.Y), Range, near);
         for (int i = 0; i < near.Count; i++)
         {
-            if (near[i].GetComponent<CoinNumber>() is { coin: true } coin) Pull(coin.Transform, at);
+            if (near[i].GetComponent<CoinNumber>() is { coin: true } coin && InSight(coin.Transform.Position, at)) Pull(coin.Transform, at);
         }
+    }
+
+    // A coin behind a wall stays there: pulled through, it would be loot from a room not yet won.
+    private bool InSight(Vector3 coin, Vector3 hero)
+    {
+        between ??= [];
+        var from = new Vector2(hero.X, hero.Y);
+        var towards = new Vector2(coin.X, coin.Y) - from;
+        Physics.RaycastAll(from, towards, between, towards.Length());
+        for (int i = 0; i < between.Count; i++)
+        {
+            var wall = between[i].Collider;
+            if (!wall.IsTrigger && wall.SceneObject.CompareTag(Tags.Wall)) return false;
+        }
+        return true;
     }
 
     private void Pull(Transform coin, Vector3 hero)
