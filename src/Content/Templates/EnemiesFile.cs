@@ -130,16 +130,20 @@ public sealed record EnemyBodyDefinition(float Mass, float Drag, float Radius) :
 
 /// <summary>
 /// How an enemy moves: it chases the hero within <see cref="TargetDistance"/> unless it only ever
-/// wanders (<see cref="RandomPath"/>), stands <see cref="TimeToStandAtPoint"/> seconds at a wander
-/// point, and serves its status effects in phases of <see cref="EffectRate"/> seconds, a hobble
-/// being <see cref="EffectCount"/> stop phases.
+/// wanders (<see cref="RandomPath"/>), stopping with its body's edge <see cref="StandOff"/> short of
+/// the hero's centre, stands <see cref="TimeToStandAtPoint"/> seconds at a wander point, changes
+/// its walking speed by at most <see cref="Acceleration"/> units a second each second, and serves
+/// its status effects in phases of <see cref="EffectRate"/> seconds, a hobble being
+/// <see cref="EffectCount"/> stop phases.
 /// </summary>
 public sealed record EnemyMovesDefinition(
     float TargetDistance = 8f,
     float TimeToStandAtPoint = 0.5f,
     bool RandomPath = false,
     float EffectRate = 2f,
-    int EffectCount = 3) : IShared
+    int EffectCount = 3,
+    float StandOff = 0.45f,
+    float Acceleration = 10f) : IShared
 {
     public static readonly EnemyMovesDefinition Default = new();
 
@@ -149,6 +153,8 @@ public sealed record EnemyMovesDefinition(
         check.AtLeast(TimeToStandAtPoint, 0f, "moves.timeToStandAtPoint");
         check.Above(EffectRate, 0f, "moves.effectRate");
         check.Require(EffectCount >= 1, "moves.effectCount", $"must be at least 1, not {EffectCount}");
+        check.AtLeast(StandOff, 0f, "moves.standOff");
+        check.Above(Acceleration, 0f, "moves.acceleration");
     }
 }
 

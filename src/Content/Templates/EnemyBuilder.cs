@@ -2,6 +2,7 @@ using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Effects;
+using Spellcrawl.Content.Enemies;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Enemies;
@@ -17,9 +18,10 @@ namespace Spellcrawl.Content.Templates;
 /// <summary>
 /// Builds the enemy templates of enemies.json: a root tagged "Enemy" on the enemy layer with a
 /// dynamic body, a solid round collider, <see cref="Enemy"/>, <see cref="EnemyController"/> and a
-/// navigation agent walking at the kind's speed; its first child shows the status icon, its second
-/// the animated body, and a third marks where a sword fighter's strike lands. A kind with a strike
-/// or dash sound plays it from its own audio source. Each dies in a puff that settles into its
+/// navigation agent walking at the kind's speed and pace; its first child shows the status icon, its
+/// second the animated body, and a third marks where a sword fighter's strike lands. A chaser stands
+/// off from the hero (<see cref="ChaseStandOff"/>). A kind with a strike or dash sound plays it from
+/// its own audio source. Each dies in a puff that settles into its
 /// remains; a bomber bursts in the file's blast effect.
 /// </summary>
 public static class EnemyBuilder
@@ -171,6 +173,7 @@ public static class EnemyBuilder
 
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = definition.Speed;
+        agent.Acceleration = definition.Movement.Acceleration;
         agent.Radius = definition.Body.Radius;
         agent.UpdateRotation = false;
         agent.UpdateUpAxis = false;
@@ -213,6 +216,8 @@ public static class EnemyBuilder
             // The controller takes the first attack on the object itself; a second is handed to it.
             if (i == 1) controller.shoot2 = ranged;
         }
+        // After the controller, so that it reads the chase as the controller chose it for the frame.
+        if (!definition.Movement.RandomPath) root.AddComponent<ChaseStandOff>().Distance = definition.Body.Radius + definition.Movement.StandOff;
         return enemy;
     }
 
