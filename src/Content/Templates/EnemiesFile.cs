@@ -47,8 +47,8 @@ public sealed record EnemiesFile(
 
 /// <summary>
 /// One enemy kind: its look, its vitals, its body, how it moves and what it drops, the close
-/// attacks of the kinds that have one: a swing, a dash, or both (the swing wins up close), and the
-/// one or two ranged attacks of a kind that shoots.
+/// attacks of the kinds that have one: a swing, a dash, or both (the swing wins up close), the
+/// one or two ranged attacks of a kind that shoots, and the look it shows while an attack winds up.
 /// </summary>
 public sealed record EnemyDefinition(
     string Name,
@@ -67,7 +67,8 @@ public sealed record EnemyDefinition(
     BlastDefinition? Blast = null,
     SwingDefinition? Swing = null,
     DashDefinition? Dash = null,
-    IReadOnlyList<ShootDefinition>? Shoot = null) : IShared
+    IReadOnlyList<ShootDefinition>? Shoot = null,
+    ClipDefinition? WindUpLook = null) : IShared
 {
     /// <summary>How it moves; a kind that leaves it out chases within 8 units and wanders otherwise.</summary>
     public EnemyMovesDefinition Movement => Moves ?? EnemyMovesDefinition.Default;
@@ -98,6 +99,12 @@ public sealed record EnemyDefinition(
         {
             check.Require(Shoot.Count is 1 or 2, "shoot", $"must hold one or two ranged attacks, not {Shoot.Count}");
             for (int i = 0; i < Shoot.Count; i++) Shoot[i].Check(check, $"shoot[{i}]");
+        }
+        if (WindUpLook is not null)
+        {
+            WindUpLook.Check(check, "windUpLook");
+            check.Require(Swing is not null || Dash is not null || Blast is not null || (Shoot?.Any(s => s.WindUp > 0f) ?? false), "windUpLook",
+                "shows while an attack winds up: give the kind a swing, a dash, a blast or a shot with a windUp");
         }
         Range(check, Coins, "coins");
         Range(check, Heals, "heals");
