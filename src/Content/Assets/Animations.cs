@@ -1,3 +1,4 @@
+using Spellcrawl.Content.Enemies;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
@@ -61,9 +62,11 @@ public static class Animations
     /// <summary>
     /// An enemy that idles, and walks while the float "Walk" is above a half. One that swings plays
     /// its swing once on the trigger "Attack"; one that dashes shows its dash while the bool "Dash"
-    /// is on. Either goes back to idling, and from there to walking if it still walks.
+    /// is on; one with a wind-up look shows it while the bool "Tell" is on. Each goes back to
+    /// idling, and from there to walking if it still walks.
     /// </summary>
-    public static AnimatorController Enemy(string name, AnimationClip idle, AnimationClip walk, AnimationClip? swing, AnimationClip? dash)
+    public static AnimatorController Enemy(string name, AnimationClip idle, AnimationClip walk, AnimationClip? swing, AnimationClip? dash,
+        AnimationClip? windUp = null)
     {
         var controller = new AnimatorController(name)
             .AddParameter("Walk", AnimatorParameterType.Float)
@@ -84,6 +87,13 @@ public static class Animations
             var dashState = controller.AddState("Dash", dash);
             controller.AddAnyStateTransition(dashState, canTransitionToSelf: false, AnimatorCondition.If("Dash"));
             controller.AddTransition(dashState, idleState, null, AnimatorCondition.IfNot("Dash"));
+        }
+        if (windUp is not null)
+        {
+            controller.AddParameter(WindUpTell.Tell, AnimatorParameterType.Bool);
+            var tellState = controller.AddState(WindUpTell.Tell, windUp);
+            controller.AddAnyStateTransition(tellState, canTransitionToSelf: false, AnimatorCondition.If(WindUpTell.Tell));
+            controller.AddTransition(tellState, idleState, null, AnimatorCondition.IfNot(WindUpTell.Tell));
         }
         return controller;
     }

@@ -15,8 +15,9 @@ namespace Spellcrawl.Content.Rooms;
 /// <summary>
 /// Turns a room map into scene objects: floor tiles with their litter and shade, wall faces and
 /// tops with their lit edges, the rock round the room, torches, banners and braziers, the room's
-/// lights, one solid box tagged "Wall" for each run of blocking cells along a row, and copies of the
-/// props of props.json where the map puts them (a turret turned to face its way). The room is
+/// lights, one solid box tagged "Wall" for each run of stonework cells along a row and a solid
+/// round "Wall" under each brazier's stand, and copies of the props of props.json where the map
+/// puts them (a turret turned to face its way). The room is
 /// centred on its parent. It builds into a live scene as well as into a template that belongs to
 /// none: the props are copies of their templates either way.
 /// </summary>
@@ -37,6 +38,10 @@ public static class RoomBuilder
     public static readonly Color AmbientLight = new(0.5f, 0.52f, 0.6f);
     // A torch hangs up the two-cell face, clear of the floor.
     private static readonly Vector2 TorchLift = new(0f, 0.45f);
+    // A brazier blocks where its legs stand, the lower part of its cell, not the whole cell its
+    // bowl and flame are drawn in: the hero brushes past the drawn stand without catching on air.
+    private const float BrazierFootRadius = 0.3f;
+    private static readonly Vector2 BrazierFootAt = new(0f, -0.2f);
 
     /// <summary>Builds a hand-made room under a parent, with the rock round it and its own ambient light, and returns the spawn point's local position.</summary>
     public static Vector3 BuildHandMade(Transform parent, RoomMap map, SpriteSheets sheets, GameAssets assets)
@@ -135,9 +140,9 @@ public static class RoomBuilder
     {
         for (int x = 0; x < map.Width;)
         {
-            if (!map.IsSolid(x, y)) { x++; continue; }
+            if (!map.IsStonework(x, y)) { x++; continue; }
             int start = x;
-            while (x < map.Width && map.IsSolid(x, y)) x++;
+            while (x < map.Width && map.IsStonework(x, y)) x++;
             var wall = SpriteObjects.Child(parent, "wall collider");
             wall.Tag = Tags.Wall;
             var centre = (CellCentre(map, start, y) + CellCentre(map, x - 1, y)) / 2f;
@@ -157,6 +162,9 @@ public static class RoomBuilder
     {
         var brazier = SpriteObjects.Create(parent, "brazier", tiles["brazier_0"], at, StandingOrder, Color.White);
         brazier.SceneObject.AddComponent<Animator>().Controller = flicker;
+        brazier.SceneObject.Tag = Tags.Wall;
+        var stand = brazier.SceneObject.AddComponent<CircleCollider2D>();
+        (stand.Radius, stand.Offset) = (BrazierFootRadius, BrazierFootAt);
         return Glow(brazier.SceneObject, BrazierLight, 6f, 0.5f);
     }
 

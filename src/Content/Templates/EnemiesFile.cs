@@ -47,8 +47,8 @@ public sealed record EnemiesFile(
 
 /// <summary>
 /// One enemy kind: its look, its vitals, its body, how it moves and what it drops, the close
-/// attacks of the kinds that have one: a swing, a dash, or both (the swing wins up close), and the
-/// one or two ranged attacks of a kind that shoots.
+/// attacks of the kinds that have one: a swing, a dash, or both (the swing wins up close), the
+/// one or two ranged attacks of a kind that shoots, and the look it shows while an attack winds up.
 /// </summary>
 public sealed record EnemyDefinition(
     string Name,
@@ -67,7 +67,8 @@ public sealed record EnemyDefinition(
     BlastDefinition? Blast = null,
     SwingDefinition? Swing = null,
     DashDefinition? Dash = null,
-    IReadOnlyList<ShootDefinition>? Shoot = null) : IShared
+    IReadOnlyList<ShootDefinition>? Shoot = null,
+    ClipDefinition? WindUpLook = null) : IShared
 {
     /// <summary>How it moves; a kind that leaves it out chases within 8 units and wanders otherwise.</summary>
     public EnemyMovesDefinition Movement => Moves ?? EnemyMovesDefinition.Default;
@@ -98,6 +99,12 @@ public sealed record EnemyDefinition(
         {
             check.Require(Shoot.Count is 1 or 2, "shoot", $"must hold one or two ranged attacks, not {Shoot.Count}");
             for (int i = 0; i < Shoot.Count; i++) Shoot[i].Check(check, $"shoot[{i}]");
+        }
+        if (WindUpLook is not null)
+        {
+            WindUpLook.Check(check, "windUpLook");
+            check.Require(Swing is not null || Dash is not null || Blast is not null || (Shoot?.Any(s => s.WindUp > 0f) ?? false), "windUpLook",
+                "shows while an attack winds up: give the kind a swing, a dash, a blast or a shot with a windUp");
         }
         Range(check, Coins, "coins");
         Range(check, Heals, "heals");
@@ -130,16 +137,20 @@ public sealed record EnemyBodyDefinition(float Mass, float Drag, float Radius) :
 
 /// <summary>
 /// How an enemy moves: it chases the hero within <see cref="TargetDistance"/> unless it only ever
-/// wanders (<see cref="RandomPath"/>), stands <see cref="TimeToStandAtPoint"/> seconds at a wander
-/// point, and serves its status effects in phases of <see cref="EffectRate"/> seconds, a hobble
-/// being <see cref="EffectCount"/> stop phases.
+/// wanders (<see cref="RandomPath"/>), stopping with its body's edge <see cref="StandOff"/> short of
+/// the hero's centre, stands <see cref="TimeToStandAtPoint"/> seconds at a wander point, changes
+/// its walking speed by at most <see cref="Acceleration"/> units a second each second, and serves
+/// its status effects in phases of <see cref="EffectRate"/> seconds, a hobble being
+/// <see cref="EffectCount"/> stop phases.
 /// </summary>
 public sealed record EnemyMovesDefinition(
     float TargetDistance = 8f,
     float TimeToStandAtPoint = 0.5f,
     bool RandomPath = false,
     float EffectRate = 2f,
-    int EffectCount = 3) : IShared
+    int EffectCount = 3,
+    float StandOff = 0.45f,
+    float Acceleration = 10f) : IShared
 {
     public static readonly EnemyMovesDefinition Default = new();
 
@@ -149,6 +160,8 @@ public sealed record EnemyMovesDefinition(
         check.AtLeast(TimeToStandAtPoint, 0f, "moves.timeToStandAtPoint");
         check.Above(EffectRate, 0f, "moves.effectRate");
         check.Require(EffectCount >= 1, "moves.effectCount", $"must be at least 1, not {EffectCount}");
+        check.AtLeast(StandOff, 0f, "moves.standOff");
+        check.Above(Acceleration, 0f, "moves.acceleration");
     }
 }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Effects;
+using Spellcrawl.Content.Enemies;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Enemies;
@@ -17,10 +18,12 @@ namespace Spellcrawl.Content.Templates;
 /// <summary>
 /// Builds the enemy templates of enemies.json: a root tagged "Enemy" on the enemy layer with a
 /// dynamic body, a solid round collider, <see cref="Enemy"/>, <see cref="EnemyController"/> and a
-/// navigation agent walking at the kind's speed; its first child shows the status icon, its second
-/// the animated body, and a third marks where a sword fighter's strike lands. A kind with a strike
-/// or dash sound plays it from its own audio source. Each dies in a puff that settles into its
-/// remains; a bomber bursts in the file's blast effect.
+/// navigation agent walking at the kind's speed and pace; its first child shows the status icon, its
+/// second the animated body, and a third marks where a sword fighter's strike lands. A chaser stands
+/// off from the hero (<see cref="ChaseStandOff"/>); a kind with a wind-up look shows it while an
+/// attack winds up (<see cref="WindUpTell"/>). A kind with a strike or dash sound plays it from its
+/// own audio source. Each dies in a puff that settles into its remains; a self-destructing kind
+/// bursts in the file's blast effect.
 /// </summary>
 public static class EnemyBuilder
 {
@@ -142,11 +145,12 @@ public static class EnemyBuilder
         var walk = definition.Walk.Build(parts.Check, parts.Sheets, definition.Name + " walk", loop: true, "walk");
         var swing = definition.Swing?.Look.Build(parts.Check, parts.Sheets, definition.Name + " swing", loop: false, "swing.look");
         var dash = definition.Dash?.Look.Build(parts.Check, parts.Sheets, definition.Name + " dash", loop: true, "dash.look");
+        var windUp = definition.WindUpLook?.Build(parts.Check, parts.Sheets, definition.Name + " wind-up", loop: true, "windUpLook");
         var renderer = body.AddComponent<SpriteRenderer>();
         renderer.Sprite = (Sprite)idle.Frames[0];
         renderer.SortingOrder = BodyOrder;
         var animator = body.AddComponent<Animator>();
-        animator.Controller = Animations.Enemy(definition.Name, idle, walk, swing, dash);
+        animator.Controller = Animations.Enemy(definition.Name, idle, walk, swing, dash, windUp);
 
         Transform? strikeAt = null;
         if (definition.Swing is { } strike)
@@ -171,6 +175,7 @@ public static class EnemyBuilder
 
         var agent = root.AddComponent<NavAgent>();
         agent.Speed = definition.Speed;
+        agent.Acceleration = definition.Movement.Acceleration;
         agent.Radius = definition.Body.Radius;
         agent.UpdateRotation = false;
         agent.UpdateUpAxis = false;
@@ -212,6 +217,13 @@ public static class EnemyBuilder
             var ranged = Ranged(root, attacks[i], $"shoot[{i}]", parts);
             // The controller takes the first attack on the object itself; a second is handed to it.
             if (i == 1) controller.shoot2 = ranged;
+        }
+        // After the controller, so that each reads the chase and the attacks as they stand for the frame.
+        if (!definition.Movement.RandomPath) root.AddComponent<ChaseStandOff>().Distance = definition.Body.Radius + definition.Movement.StandOff;
+        if (windUp is not null)
+        {
+            var tell = root.AddComponent<WindUpTell>();
+            (tell.Body, tell.ShotWindUps) = (animator, [.. attacks.Select(a => a.WindUp)]);
         }
         return enemy;
     }

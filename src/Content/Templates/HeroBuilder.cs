@@ -17,9 +17,9 @@ namespace Spellcrawl.Content.Templates;
 
 /// <summary>
 /// Builds the hero templates from heroes.json: a body that walks and faces, two floating hands, a
-/// round solid body pushed by the joystick, the corpse and revival effect of the class, and what
-/// casting needs: the hands' spawn points, the aim point and the class's starting spell in slot 0;
-/// besides, the coin magnet and what shows a hit on the hero.
+/// round solid body at its feet pushed by the joystick, the corpse and revival effect of the class,
+/// and what casting needs: the hands' spawn points, the aim point and the class's starting spell in
+/// slot 0; besides, the coin magnet and what shows a hit on the hero.
 /// </summary>
 public static class HeroBuilder
 {
@@ -92,7 +92,9 @@ public static class HeroBuilder
         rb.LinearDrag = hero.Body.Drag;
         // Physics ticks at 50 Hz under a 60 Hz picture: drawn between ticks, the walk never stalls a frame.
         rb.Interpolate = true;
-        root.AddComponent<CircleCollider2D>().Radius = hero.Body.Radius;
+        // Round the feet, as the floor sees the hero, not round the middle of the picture.
+        var solid = root.AddComponent<CircleCollider2D>();
+        (solid.Radius, solid.Offset) = (hero.Body.Radius, new Vector2(0f, file.BodyOffset[1] + hero.Body.Footing));
         root.AddComponent<AudioSource>();
 
         var controller = root.AddComponent<PlayerController>();

@@ -57,16 +57,18 @@ public sealed record HeroDefinition(
 }
 
 /// <summary>
-/// The hero's rigid body and the controller's push. A steady push p against mass m and drag c
-/// settles at a walking speed of p / (m × c) units a second.
+/// The hero's rigid body, its round solid body standing <see cref="Footing"/> above the feet, and
+/// the controller's push. A steady push p against mass m and drag c settles at a walking speed of
+/// p / (m × c) units a second.
 /// </summary>
-public sealed record HeroBodyDefinition(float Mass, float Drag, float Radius, float Push, float SlowPush) : IShared
+public sealed record HeroBodyDefinition(float Mass, float Drag, float Radius, float Footing, float Push, float SlowPush) : IShared
 {
     public void Check(ContentCheck check)
     {
         check.Above(Mass, 0f, "body.mass");
         check.AtLeast(Drag, 0f, "body.drag");
         check.Above(Radius, 0f, "body.radius");
+        check.AtLeast(Footing, 0f, "body.footing");
         check.AtLeast(Push, 0f, "body.push");
         check.AtLeast(SlowPush, 0f, "body.slowPush");
     }

@@ -9,7 +9,8 @@ namespace Spellcrawl.Content.Templates;
 /// the hero's feet, 7 a summoned minion, 8 an aimed burst from every muzzle), the style it swaps
 /// with after every salvo if any, salvos a second, a burst's length and pace, the aim's scatter, the
 /// range, the shots of shots.json it fires, its muzzle and the side muzzles that turn with it, the
-/// marker or the minion and how many may live, and the shot sound.
+/// marker or the minion and how many may live, the shot sound, and how long before each salvo the
+/// kind shows its wind-up look.
 /// </summary>
 public sealed record ShootDefinition(
     int Style,
@@ -28,7 +29,8 @@ public sealed record ShootDefinition(
     IReadOnlyList<MuzzleDefinition>? SideMuzzles = null,
     string? Marker = null,
     string? Summon = null,
-    int SummonLimit = 0) : IShared
+    int SummonLimit = 0,
+    float WindUp = 0f) : IShared
 {
     public const int SingleShot = 0, TwoKinds = 1, Fan = 2, StaggeredFan = 3, AimedBurst = 4, Spiral = 5, StrikeMarker = 6, Summoning = 7,
         BurstFromEvery = 8, StyleCount = 9;
@@ -49,6 +51,8 @@ public sealed record ShootDefinition(
         check.AtLeast(Scatter, 0f, field + ".scatter");
         check.Above(Range, 0f, field + ".range");
         check.AtLeast(FanDelay, 0f, field + ".fanDelay");
+        check.AtLeast(WindUp, 0f, field + ".windUp");
+        check.Require(WindUp < 1f / Rate, field + ".windUp", $"must be below the time between salvos (1 / rate = {1f / Rate}), not {WindUp}");
         Muzzle.Check(check, field + ".muzzle");
         for (int i = 0; i < Sides.Count; i++) Sides[i].Check(check, $"{field}.sideMuzzles[{i}]");
         if (Styles.Contains(TwoKinds))

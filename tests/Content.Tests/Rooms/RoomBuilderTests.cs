@@ -69,24 +69,44 @@ public class RoomBuilderTests
     public void Walls_pillars_and_braziers_block_and_the_floor_and_its_litter_do_not()
     {
         using var built = Build(Hall);
-        var boxes = built.All<BoxCollider2D>();
-        Assert.All(boxes, b => Assert.Equal(Tags.Wall, b.SceneObject.Tag));
+        var walls = built.All<Collider2D>();
+        Assert.All(walls, w => Assert.Equal(Tags.Wall, w.SceneObject.Tag));
+        Assert.All(walls, w => Assert.False(w.IsTrigger));
         for (int y = 0; y < Hall.Height; y++)
         {
             for (int x = 0; x < Hall.Width; x++)
             {
                 var centre = new Vector2(x - (Hall.Width - 1) / 2f, (Hall.Height - 1) / 2f - y);
-                int covering = boxes.Count(b => Covers(b, centre));
-                Assert.True(covering == (Hall.IsSolid(x, y) ? 1 : 0), $"cell ({x}, {y}) is under {covering} wall boxes.");
+                int covering = walls.Count(w => Covers(w, centre));
+                Assert.True(covering == (Hall.IsSolid(x, y) ? 1 : 0), $"cell ({x}, {y}) is under {covering} walls.");
             }
         }
     }
 
-    private static bool Covers(BoxCollider2D box, Vector2 point)
+    [Fact]
+    public void A_brazier_blocks_round_its_drawn_stand_and_the_floor_beside_it_is_open()
     {
-        var at = box.Transform.Position;
-        var half = box.Size / 2f;
-        return Math.Abs(point.X - at.X) < half.X && Math.Abs(point.Y - at.Y) < half.Y;
+        using var built = Build(Hall);
+        var stand = Assert.Single(built.All<CircleCollider2D>());
+        Assert.Equal("brazier", stand.SceneObject.Name);
+        var cell = stand.Transform.Position;
+        // It stands on the bottom of its cell, as wide as the legs' spread of 10 of its 16 pixels.
+        Assert.Equal(cell.Y - 0.5f, cell.Y + stand.Offset.Y - stand.Radius, 3);
+        Assert.InRange(stand.Radius * 2f, 8f / 16f, 10f / 16f);
+        // Its cell's corners, where the old whole-cell box stood, are open floor.
+        foreach (var corner in new[] { new Vector2(-0.45f, 0.45f), new Vector2(0.45f, 0.45f), new Vector2(-0.45f, -0.45f), new Vector2(0.45f, -0.45f) })
+            Assert.False(Covers(stand, new Vector2(cell.X, cell.Y) + corner), $"the brazier blocks {corner} from its cell's centre");
+    }
+
+    private static bool Covers(Collider2D wall, Vector2 point)
+    {
+        var at = new Vector2(wall.Transform.Position.X, wall.Transform.Position.Y) + wall.Offset;
+        return wall switch
+        {
+            BoxCollider2D box => Math.Abs(point.X - at.X) < box.Size.X / 2f && Math.Abs(point.Y - at.Y) < box.Size.Y / 2f,
+            CircleCollider2D circle => Vector2.Distance(point, at) < circle.Radius,
+            _ => false,
+        };
     }
 
     [Fact]

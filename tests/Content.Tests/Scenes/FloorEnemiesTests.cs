@@ -96,9 +96,9 @@ public class FloorEnemiesTests
         Assert.Same(Assets.Sounds.Find(sound), source.Clip);
     }
 
-    // The duelist's combined attack strikes and lunges without a sound.
+    // The duelist's combined attack strikes and lunges without a sound; the wisp's and the bomber's
+    // bursts roar from the blast they leave.
     [Theory]
-    [InlineData("Imp")]
     [InlineData("Wisp")]
     [InlineData("Bomber")]
     [InlineData("Duelist")]

@@ -88,7 +88,7 @@ public class RangedKindTests
             }
             if (attacks.Count > 0) Assert.NotNull(enemy.GetComponent<AudioSource>());
         }
-        Assert.Equal(7, Assets.Enemies.Count(e => Attacks(e).Count > 0));
+        Assert.Equal(8, Assets.Enemies.Count(e => Attacks(e).Count > 0));
     }
 
     [Fact]

@@ -144,8 +144,8 @@ public class PlayerVitalsTests
 
         rig.Hero.PushAway(from, 60f, rig.Body);
         rig.World.StepPhysicsTicks(1);
-        // 60 along +x for one 0.02 s step on a 0.1 mass: 12 units a second, less one step of drag 10.
-        Assert.Equal(12f / 1.2f, rig.Body.Velocity.X, 3);
+        // 60 along +x for one 0.02 s step on a 0.2 mass: 6 units a second, less one step of drag 10.
+        Assert.Equal(6f / 1.2f, rig.Body.Velocity.X, 3);
         Assert.Equal(0f, rig.Body.Velocity.Y, 3);
 
         rig.Hero.PushAway(rig.Hero.Transform.Position, 60f, rig.Body);
