@@ -16,7 +16,8 @@ namespace Spellcrawl.Bench;
 /// music and of the effects, and the peak of the two together with how many samples went past full
 /// scale; then each clip heard, at the highest gain it was played at. Levels are in dBFS of the
 /// mono mix the engine hands the sound card; OpenAL, panning a mono voice to the middle of two
-/// channels, puts each channel lower by the same few decibels for every sound.
+/// channels, puts each channel lower by the same few decibels for every sound (4.4 dB as measured
+/// through its wave driver). A scene's start, in seconds, finds it in such a recording of the seed.
 /// </summary>
 public static class SoundLevelsTool
 {
@@ -51,14 +52,14 @@ public static class SoundLevelsTool
         Directory.Delete(data, recursive: true);
 
         Console.WriteLine($"seed {seed}: {mix.Music.Count / (float)OfflineMix.SampleRate:F0} s of sound");
-        Console.WriteLine("scene        | seconds | music peak | music RMS | effects peak | effects RMS | mix peak | clipped");
+        Console.WriteLine("scene        | from s | seconds | music peak | music RMS | effects peak | effects RMS | mix peak | clipped");
         foreach (var group in scenes.Select((scene, i) => (scene.Name, scene.From, To: i + 1 < scenes.Count ? scenes[i + 1].From : mix.Music.Count)).GroupBy(s => s.Name))
         {
             var music = group.SelectMany(s => Span(mix.Music, s.From, s.To)).ToList();
             var effects = group.SelectMany(s => Span(mix.Effects, s.From, s.To)).ToList();
             var both = music.Zip(effects, (m, e) => m + e).ToList();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{group.Key,-12} | {music.Count / (float)OfflineMix.SampleRate,7:F1} | {Db(Peak(music)),10} | {Db(Rms(music)),9} | {Db(Peak(effects)),12} | {Db(Rms(effects)),11} | {Db(Peak(both)),8} | {both.Count(x => Math.Abs(x) > 1f),7}"));
+                $"{group.Key,-12} | {group.First().From / (float)OfflineMix.SampleRate,6:F1} | {music.Count / (float)OfflineMix.SampleRate,7:F1} | {Db(Peak(music)),10} | {Db(Rms(music)),9} | {Db(Peak(effects)),12} | {Db(Rms(effects)),11} | {Db(Peak(both)),8} | {both.Count(x => Math.Abs(x) > 1f),7}"));
         }
 
         Console.WriteLine();
