@@ -35,7 +35,7 @@ public static class FloorMusic
             new MusicVoice
             {
                 Wave = Waveform.Triangle,
-                Volume = 0.46f,
+                Volume = 0.41f,
                 Notes = Bars(
                     "A4:1.5 F4:0.5 D4:1 E4:1",    // Dm
                     "F4:1 E4:1 D4:2",             // Dm
@@ -57,7 +57,7 @@ public static class FloorMusic
             new MusicVoice
             {
                 Wave = Waveform.Square,
-                Volume = 0.18f,
+                Volume = 0.16f,
                 Notes = Bars(
                     Pulse("D2", "D3"), Pulse("D2", "D3"), Pulse("Bb1", "Bb2"), Pulse("C2", "C3"),
                     Pulse("D2", "D3"), Pulse("G1", "G2"), Pulse("A1", "A2"), Pulse("A1", "A2"),
@@ -67,7 +67,7 @@ public static class FloorMusic
             new MusicVoice
             {
                 Wave = Waveform.Sine,
-                Volume = 0.16f,
+                Volume = 0.14f,
                 // Two bars a line.
                 Notes = Bars(
                     "-:2.5 D6:0.25 -:3.25 A5:0.25 -:1.75",
@@ -94,7 +94,7 @@ public static class FloorMusic
             new MusicVoice
             {
                 Wave = Waveform.Sine,
-                Volume = 0.29f,
+                Volume = 0.26f,
                 Notes = Bars(
                     Ripple("E4", "G4", "B4", "E5"), Ripple("C4", "E4", "G4", "C5"), Ripple("D4", "F#4", "A4", "D5"), Ripple("B3", "D4", "F#4", "B4"),
                     Ripple("E4", "G4", "B4", "E5"), Ripple("C4", "E4", "G4", "C5"), Ripple("A3", "C4", "E4", "A4"), Ripple("B3", "D#4", "F#4", "B4"),
@@ -104,7 +104,7 @@ public static class FloorMusic
             new MusicVoice
             {
                 Wave = Waveform.Square,
-                Volume = 0.11f,
+                Volume = 0.1f,
                 Notes = Bars(
                     "-:1 B4:1 E5:1 F#5:1",        // Em
                     "G5:3 E5:1",                  // C
@@ -126,7 +126,7 @@ public static class FloorMusic
             new MusicVoice
             {
                 Wave = Waveform.Triangle,
-                Volume = 0.38f,
+                Volume = 0.34f,
                 Notes = Bars(
                     Roll("E2", "E3"), Roll("C2", "C3"), Roll("D2", "D3"), Roll("B1", "B2"),
                     Roll("E2", "E3"), Roll("C2", "C3"), Roll("A1", "A2"), Roll("B1", "B2"),
@@ -148,7 +148,7 @@ public static class FloorMusic
             new MusicVoice
             {
                 Wave = Waveform.Sawtooth,
-                Volume = 0.34f,
+                Volume = 0.3f,
                 Notes = Bars(
                     Hammer("C2", "C3"), Hammer("C2", "C3"), Hammer("Ab1", "Ab2"), Hammer("G1", "G2"),
                     Hammer("C2", "C3"), Hammer("C2", "C3"), Hammer("Ab1", "Ab2"), Hammer("G1", "G2"),
@@ -158,7 +158,7 @@ public static class FloorMusic
             new MusicVoice
             {
                 Wave = Waveform.Square,
-                Volume = 0.26f,
+                Volume = 0.23f,
                 Notes = Bars(
                     "G4:0.5 -:0.5 G4:0.5 Ab4:0.5 G4:1 Eb4:1",     // Cm
                     "F4:0.5 -:0.5 Eb4:0.5 D4:0.5 C4:2",           // Cm
@@ -180,7 +180,7 @@ public static class FloorMusic
             new MusicVoice
             {
                 Wave = Waveform.Noise,
-                Volume = 0.18f,
+                Volume = 0.16f,
                 Notes = string.Join(' ', Enumerable.Repeat(
                     "C5:0.25 -:0.25 C8:0.125 -:0.375 C8:0.125 -:0.375 C8:0.125 -:0.375 C5:0.25 -:0.25 C8:0.125 -:0.375 C8:0.125 -:0.375 C8:0.125 -:0.375", 16)),
             },
