@@ -19,7 +19,7 @@ namespace Spellcrawl.Content.Scenes;
 /// its start room placed at the middle with the hero's spawn point on its 'P', the floor's overall
 /// light, everything a floor holds round the hero, the black overlay the exit fades in and the
 /// floor's title, fading out once the floor has begun; on a floor with a boss, the boss's bar, and
-/// the boss waiting in the finish room.
+/// the boss waiting in the finish room; and the floor's track, looping from the first frame.
 /// </summary>
 public static class FloorScene
 {
