@@ -3,6 +3,7 @@ using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 
@@ -27,7 +28,7 @@ public static class DrawListBenchmark
     {
         var sheets = SpriteSheets.Load();
         Measure("title screen", BootScene.Definition(sheets), BuildIndex.Boot, sheets);
-        Measure("showcase", ShowcaseScene.Definition(new GameAssets(sheets)), BuildList.Showcase, sheets);
+        Measure("showcase", ShowcaseScene.Definition(new GameAssets(sheets), new Lazy<AudioClip>(() => FloorMusic.Track(FloorMusic.Count))), BuildList.Showcase, sheets);
     }
 
     private static void Measure(string name, SceneDefinition scene, int buildIndex, SpriteSheets sheets)

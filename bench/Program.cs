@@ -33,7 +33,7 @@ if (args is [CrashBuyBenchmark.ChildVerb, var folder])
     return 0;
 }
 
-// The autoplay tools take arguments of their own: sweep [RUNS [FIRST SEED]], soak [GAME MINUTES].
+// The autoplay tools take arguments of their own: sweep [RUNS [FIRST SEED]], soak [GAME MINUTES], levels [SEED].
 if (args is ["sweep", .. var sweep])
 {
     SweepTool.Run(sweep);
@@ -44,10 +44,15 @@ if (args is ["soak", .. var soak])
     SoakTool.Run(soak);
     return 0;
 }
+if (args is ["levels", .. var levels])
+{
+    SoundLevelsTool.Run(levels);
+    return 0;
+}
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"usage: Spellcrawl.Bench <{string.Join("|", benchmarks.Keys)}|sweep [RUNS [FIRST SEED]]|soak [GAME MINUTES]>");
+    Console.Error.WriteLine($"usage: Spellcrawl.Bench <{string.Join("|", benchmarks.Keys)}|sweep [RUNS [FIRST SEED]]|soak [GAME MINUTES]|levels [SEED]>");
     return 2;
 }
 run();

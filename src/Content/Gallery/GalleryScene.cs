@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spellcrawl.Content.Effects;
+using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Ui;
 using Spellcrawl.Platform.Audio;
@@ -34,7 +34,7 @@ public static class GalleryScene
         view.OrthographicSize = 4.5f;
         view.BackgroundColor = new Color(0.03f, 0.03f, 0.05f);
         GalleryWorld.Build(scene, sheets);
-        Music(scene);
+        SceneMusic.Play(scene, GallerySounds.Music());
 
         var canvas = scene.Create("Canvas");
         canvas.AddComponent<Canvas>();
@@ -50,16 +50,6 @@ public static class GalleryScene
         JoystickRow(scene, panel, sheets["hud"]);
         HudButtons(scene, root, sheets["hud"]);
         GalleryMinimap.Build(scene, root);
-    }
-
-    private static void Music(Scene scene)
-    {
-        var obj = scene.Create("music");
-        var source = obj.AddComponent<AudioSource>();
-        source.Clip = GallerySounds.Music();
-        source.Loop = true;
-        source.OutputGroup = scene.Engine.Audio.Mixer.FindGroup("Music");
-        obj.AddComponent<PlayOnStart>().Source = source;
     }
 
     private static void SliderRow(Scene scene, Transform panel)

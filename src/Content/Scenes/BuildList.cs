@@ -1,6 +1,7 @@
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Content.Scenes;
@@ -15,13 +16,15 @@ public static class BuildList
     public static SceneDefinition?[] Create(SpriteSheets sheets)
     {
         var assets = new GameAssets(sheets);
+        // Each track is made the first time a scene that plays it is built.
+        var music = Enumerable.Range(1, FloorMusic.Count).Select(floor => new Lazy<AudioClip>(() => FloorMusic.Track(floor))).ToArray();
         var scenes = new SceneDefinition?[Showcase + 1];
         scenes[BuildIndex.Boot] = BootScene.Definition(sheets);
-        scenes[BuildIndex.Tutorial] = TutorialScene.Definition(assets);
+        scenes[BuildIndex.Tutorial] = TutorialScene.Definition(assets, music[0]);
         scenes[BuildIndex.Hub] = HubScene.Definition(assets);
         for (int floor = 1; floor <= BuildIndex.LastFloor - BuildIndex.FirstFloor + 1; floor++)
-            scenes[BuildIndex.FirstFloor + floor - 1] = FloorScene.Definition(assets, floor);
-        scenes[Showcase] = ShowcaseScene.Definition(assets);
+            scenes[BuildIndex.FirstFloor + floor - 1] = FloorScene.Definition(assets, floor, music[floor - 1]);
+        scenes[Showcase] = ShowcaseScene.Definition(assets, music[^1]);
         return scenes;
     }
 }

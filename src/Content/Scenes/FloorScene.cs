@@ -5,6 +5,7 @@ using Spellcrawl.Content.Ui;
 using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.Rendering.Effects;
@@ -18,7 +19,7 @@ namespace Spellcrawl.Content.Scenes;
 /// its start room placed at the middle with the hero's spawn point on its 'P', the floor's overall
 /// light, everything a floor holds round the hero, the black overlay the exit fades in and the
 /// floor's title, fading out once the floor has begun; on a floor with a boss, the boss's bar, and
-/// the boss waiting in the finish room.
+/// the boss waiting in the finish room; and the floor's track, looping from the first frame.
 /// </summary>
 public static class FloorScene
 {
@@ -27,11 +28,11 @@ public static class FloorScene
 
     private static readonly Color Black = new(0f, 0f, 0f, 0f);
 
-    /// <summary>The scene of a floor (counted from 1) as the build list holds it.</summary>
-    public static SceneDefinition Definition(GameAssets assets, int floor) =>
-        new($"Floor {floor}", scene => Build(scene, assets, floor));
+    /// <summary>The scene of a floor (counted from 1) as the build list holds it, with its track.</summary>
+    public static SceneDefinition Definition(GameAssets assets, int floor, Lazy<AudioClip> music) =>
+        new($"Floor {floor}", scene => Build(scene, assets, floor, music.Value));
 
-    public static void Build(Scene scene, GameAssets assets, int floor)
+    public static void Build(Scene scene, GameAssets assets, int floor, AudioClip music)
     {
         FloorParts.Language(scene);
         var definition = assets.Floors.Floors[floor - 1];
@@ -68,6 +69,7 @@ public static class FloorScene
         parts.Spawn.enemies = set;
         FusionPanel.GiveSlots(folder.bonusRooms.Select(r => r.SceneObject), parts.Fusion);
         Minimap.Build(scene, folder);
+        SceneMusic.Play(scene, music);
     }
 
     // The boss's template is shared by every scene; this scene's copy holds this scene's bar.

@@ -112,11 +112,8 @@ public static class HubScene
         classes.Next.Clicked += pager.NextStory;
         classes.Previous.Clicked += pager.PreviosStory;
 
-        var track = scene.Create("Music");
-        var source = track.AddComponent<AudioSource>();
-        source.Loop = true;
-        source.OutputGroup = scene.Engine.Audio.Mixer.FindGroup("Music");
-        var folder = track.AddComponent<SoundFolder>();
+        var source = SceneMusic.Source(scene);
+        var folder = source.SceneObject.AddComponent<SoundFolder>();
         (folder.audioController, folder.clips) = (source, music);
     }
 

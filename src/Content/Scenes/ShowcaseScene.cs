@@ -3,6 +3,7 @@ using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Templates;
 using Spellcrawl.Game.Enemies;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 
 namespace Spellcrawl.Content.Scenes;
@@ -30,11 +31,11 @@ public static class ShowcaseScene
 
     private static readonly (int X, int Y) PotionCell = (15, 11);
 
-    /// <summary>The scene as the build list holds it.</summary>
-    public static SceneDefinition Definition(GameAssets assets) => new(Name, scene => Build(scene, assets));
+    /// <summary>The scene as the build list holds it, with the last floor's track.</summary>
+    public static SceneDefinition Definition(GameAssets assets, Lazy<AudioClip> music) => new(Name, scene => Build(scene, assets, music.Value));
 
     /// <summary>Fills a scene with the showcase.</summary>
-    public static void Build(Scene scene, GameAssets assets)
+    public static void Build(Scene scene, GameAssets assets, AudioClip music)
     {
         FloorParts.Language(scene);
         var room = scene.Create("Room");
@@ -49,6 +50,7 @@ public static class ShowcaseScene
         room.GetComponentsInChildren(spikes);
         standing.Spikes = [.. spikes];
         scene.Engine.Instantiate(assets.Pickups.Potion.SceneObject, Cell(map, PotionCell.X, PotionCell.Y), Quaternion.Identity, room.Transform);
+        SceneMusic.Play(scene, music);
     }
 
     private static Enemy PlaceEnemy(Scene scene, GameAssets assets, Transform room, RoomMap map, string kind, int x, int y)

@@ -7,6 +7,7 @@ using Spellcrawl.Game.Dungeon;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
 using Spellcrawl.Game.Tutorial;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering;
@@ -41,10 +42,10 @@ public static class TutorialScene
 
     private static readonly string[] Tasks = ["Tut.Task.Cast", "Tut.Task.Swap", "Tut.Task.Chest", "Tut.Task.Rune"];
 
-    /// <summary>The scene as the build list holds it.</summary>
-    public static SceneDefinition Definition(GameAssets assets) => new(Name, scene => Build(scene, assets));
+    /// <summary>The scene as the build list holds it, with the first floor's track.</summary>
+    public static SceneDefinition Definition(GameAssets assets, Lazy<AudioClip> music) => new(Name, scene => Build(scene, assets, music.Value));
 
-    public static void Build(Scene scene, GameAssets assets)
+    public static void Build(Scene scene, GameAssets assets, AudioClip music)
     {
         var map = assets.Rooms[MapName];
         var room = scene.Create("Room");
@@ -97,6 +98,7 @@ public static class TutorialScene
         Zone(scene, zones, map, "Done Zone", 48, 49, phase, z => (z.text, z.textToTask, z.textAround, z.saved, z.showTime) = ("Tut.Screen.Done", "Tut.Task.Exit", task.Frame, true, 0.3f), screen);
 
         Shrine(scene, map, assets, parts.Fusion, Cell(AltarCell));
+        SceneMusic.Play(scene, music);
     }
 
     // With no run in progress the hero spawn keeps these: the Rogue's record as a new class file

@@ -6,7 +6,7 @@ namespace Spellcrawl.Content.Tests.Definitions;
 public class SoundDefinitionTests
 {
     [Theory]
-    [InlineData("\"volume\": 0.35", "\"volume\": 2", "coin", "volume", "must be from 0 to 1, not 2")]
+    [InlineData("\"volume\": 0.55", "\"volume\": 2", "coin", "volume", "must be from 0 to 1, not 2")]
     [InlineData("\"startFrequency\": 440", "\"startFrequency\": 0", "damage", "startFrequency", "must be above 0")]
     [InlineData("\"wave\": \"Square\"", "\"wave\": \"Sqare\"", "damage", "wave", "wrong kind")]
     // What the synthesizer would refuse is refused here, before it is asked.

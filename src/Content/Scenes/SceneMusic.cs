@@ -1,0 +1,26 @@
+using Spellcrawl.Content.Effects;
+using Spellcrawl.Platform.Audio;
+using Spellcrawl.Platform.Core;
+
+namespace Spellcrawl.Content.Scenes;
+
+/// <summary>A scene's background track: a looping source on the mixer's music group, so the music slider sets its level.</summary>
+internal static class SceneMusic
+{
+    /// <summary>A looping source on the music group, with no clip yet.</summary>
+    public static AudioSource Source(Scene scene)
+    {
+        var source = scene.Create("Music").AddComponent<AudioSource>();
+        source.Loop = true;
+        source.OutputGroup = scene.Engine.Audio.Mixer.FindGroup("Music");
+        return source;
+    }
+
+    /// <summary>One track, played from the scene's first frame on.</summary>
+    public static void Play(Scene scene, AudioClip track)
+    {
+        var source = Source(scene);
+        source.Clip = track;
+        source.SceneObject.AddComponent<PlayOnStart>().Source = source;
+    }
+}
