@@ -16,8 +16,8 @@ namespace Spellcrawl.Bench;
 /// music and of the effects, and the peak of the two together with how many samples went past full
 /// scale; then each clip heard, at the highest gain it was played at. Levels are in dBFS of the
 /// mono mix the engine hands the sound card; OpenAL, panning a mono voice to the middle of two
-/// channels, puts each channel lower by the same few decibels for every sound (4.4 dB as measured
-/// through its wave driver). A scene's start, in seconds, finds it in such a recording of the seed.
+/// channels, puts each channel lower by the same few decibels for every sound (about 4.5 dB, as
+/// measured through its wave driver). A scene's start, in seconds, finds it in such a recording of the seed.
 /// </summary>
 public static class SoundLevelsTool
 {

@@ -10,6 +10,8 @@ public sealed class AudioService : IEngineSystem, IShared
 {
     private readonly Engine engine;
     private readonly MemberList<AudioSource> playing;
+    // Which source started each clip this frame.
+    private readonly Dictionary<AudioClip, AudioSource> startedThisFrame = new(ReferenceEqualityComparer.Instance);
     private int mixerVersion;
     private bool paused;
 
@@ -50,6 +52,10 @@ public sealed class AudioService : IEngineSystem, IShared
 
     internal AudioVoice? Start(AudioSource source)
     {
+        // One clip started by two sources in the same frame would sound as one, in phase and twice as
+        // loud (two kegs going up together, a volley's shells bursting at once): the second is left out.
+        if (startedThisFrame.TryGetValue(source.Clip!, out var first) && first != source) return null;
+        startedThisFrame[source.Clip!] = source;
         var group = source.OutputGroup ?? Mixer.Master;
         var voice = Backend.Play(new VoiceRequest(source.Clip!, source.Volume, group.Gain, source.Loop, paused));
         if (voice is null) return null;
@@ -61,6 +67,7 @@ public sealed class AudioService : IEngineSystem, IShared
 
     void IEngineSystem.LateFrame()
     {
+        startedThisFrame.Clear();
         Backend.Update(engine.Clock.UnscaledDeltaTime);
         bool levelsChanged = mixerVersion != Mixer.Version;
         mixerVersion = Mixer.Version;

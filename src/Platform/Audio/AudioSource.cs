@@ -47,7 +47,10 @@ public sealed class AudioSource : Behaviour
 
     internal bool VoiceFinished => voice is null || voice.IsFinished;
 
-    /// <summary>Plays the clip from its start, cutting off what was playing.</summary>
+    /// <summary>
+    /// Plays the clip from its start, cutting off what was playing; stays silent if another source
+    /// started the same clip this frame, as the two would sound as one, twice as loud.
+    /// </summary>
     public void Play()
     {
         Stop();

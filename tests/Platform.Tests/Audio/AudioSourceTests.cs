@@ -40,6 +40,28 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_clip_two_sources_start_in_one_frame_sounds_once_and_each_may_start_it_the_next()
+    {
+        using var world = new TestWorld();
+        var clip = AudioFixtures.Tone(1f);
+        var first = world.Create().AddComponent<AudioSource>();
+        var second = world.Create().AddComponent<AudioSource>();
+        var other = world.Create().AddComponent<AudioSource>();
+        (first.Clip, second.Clip, other.Clip) = (clip, clip, AudioFixtures.Tone(1f));
+        first.Play();
+        first.Play();
+        second.Play();
+        other.Play();
+        Assert.Equal((true, false, true), (first.IsPlaying, second.IsPlaying, other.IsPlaying));
+        Assert.Equal(2, world.AudioBackend.Voices.Count);
+
+        world.Step();
+        second.Play();
+        Assert.True(first.IsPlaying && second.IsPlaying);
+        Assert.Equal(2, world.AudioBackend.Voices.Count(v => v.Clip == clip));
+    }
+
+    [Fact]
     public void A_looping_source_goes_on_until_hidden()
     {
         using var world = new TestWorld();
