@@ -10,10 +10,11 @@ namespace Spellcrawl.Game.Autoplay;
 /// <summary>
 /// The fight in the hero's room: picks a spot a step or two away that keeps the nearest enemy in
 /// casting range but out of reach (further from shooters, close with a blade), away from the other
-/// enemies, off spikes and acid, and out of the way of the shots in the air and of the walls; the cast button stays down
+/// enemies, off spikes and acid, out of the way of the shots in the air, and well inside the room,
+/// clear of its walls and shut doorways; the cast button stays down
 /// while the hero has a target; the class ability goes off when it helps. A fight that goes nowhere
-/// for a few seconds sends the hero elsewhere in the room for a moment, and every second time
-/// brings the spell in reserve forward.
+/// for a few seconds sends the hero elsewhere in the room for a moment; a foe beyond casting range
+/// is walked up to instead, as no other spot in the room would reach it sooner.
 /// </summary>
 public sealed class FightPlanner
 {
@@ -29,6 +30,9 @@ public sealed class FightPlanner
     private const float UnheardSeconds = 0.2f;
     private const float StaleSeconds = 6f, ShakeUpSeconds = 2.5f;
     private const float HazardReach = 1.3f;
+    // A blast near a shut doorway can throw the hero through it, out of the fight for good: the
+    // hero keeps this far inside the room's footprint.
+    private const float EdgeReach = 2.5f;
 
     private readonly List<Collider2D> hits = [];
     private readonly List<RaycastHit2D> rayHits = [];
@@ -37,11 +41,11 @@ public sealed class FightPlanner
     private float sinceDecision = float.PositiveInfinity;
     private bool resting;
     private float stale, shakeUp, lastHealth = float.PositiveInfinity;
-    private int shakeUps;
     private List<Enemy>? watchedList;
     private List<Vector2> hazards = [];
     private float unheard;
     private Vector2 lastStep;
+    private FloorView.RoomBox? room;
 
     /// <summary>Where the hero should stand now.</summary>
     public Vector2 Goal { get; private set; }
@@ -56,15 +60,12 @@ public sealed class FightPlanner
     }
 
     /// <summary>Decides the spot, the cast button and the ability for this frame.</summary>
-    public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, Vector2 roomCentre, List<Vector2> hazards, BotInput input)
+    public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, FloorView.RoomBox? room, List<Vector2> hazards, BotInput input)
     {
         this.hazards = hazards;
-        if (WatchProgress(shoot, dt) && ++shakeUps % 2 == 0 && SceneObject.Alive(shoot.bullets[1]?.SceneObject))
-        {
-            // Moving about has not helped either: the spell in hand may be one that cannot reach
-            // this foe (a blade for a flier, a ward for a shooter); the other one gets a turn.
-            input.TapSwap();
-        }
+        this.room = room;
+        var roomCentre = room?.Centre ?? at;
+        WatchProgress(shoot, dt);
         // Mana comes back only while the button is up, so the hero casts it dry and then waits for
         // most of it, walking the while.
         if (hero.mana <= hero.startMana * DryShare) resting = true;
@@ -108,7 +109,7 @@ public sealed class FightPlanner
             }
         }
         spots.Sort(static (a, b) => b.Score.CompareTo(a.Score));
-        if (shakeUp > 0f)
+        if (shakeUp > 0f && nearestDistance <= shoot.distanceAbleToShoot)
         {
             // The fight has gone nowhere from here (a wall in the way, a corner, a foe out of reach):
             // the hero tries the middle of the room, or the spot furthest from the enemy.
@@ -131,8 +132,7 @@ public sealed class FightPlanner
     }
 
     // The room's enemies' health, summed: when it stays put for a while the hero moves elsewhere.
-    // True when it has just been found stale.
-    private bool WatchProgress(PlayerShoot shoot, float dt)
+    private void WatchProgress(PlayerShoot shoot, float dt)
     {
         float health = 0f;
         foreach (var e in shoot.enemiList)
@@ -143,14 +143,13 @@ public sealed class FightPlanner
             watchedList = shoot.enemiList;
             lastHealth = health;
             stale = 0f;
-            return false;
+            return;
         }
         lastHealth = Math.Min(lastHealth, health);
         stale += dt;
-        if (stale < StaleSeconds) return false;
+        if (stale < StaleSeconds) return;
         stale = 0f;
         shakeUp = ShakeUpSeconds;
-        return true;
     }
 
     private Vector2 Furthest(Vector2 from)
@@ -182,6 +181,11 @@ public sealed class FightPlanner
         {
             float d = Vector2.Distance(spot, hazard);
             if (d < HazardReach) score -= 8f * (HazardReach - d);
+        }
+        if (room is { } box)
+        {
+            float edge = Math.Min(Math.Min(spot.X - box.Min.X, box.Max.X - spot.X), Math.Min(spot.Y - box.Min.Y, box.Max.Y - spot.Y));
+            if (edge < EdgeReach) score -= 4f * (EdgeReach - edge);
         }
         // Holding a line keeps the hero from dithering between two spots as good as each other.
         if (direction != Vector2.Zero && Vector2.Dot(direction, lastStep) > 0.9f) score += 0.3f;
