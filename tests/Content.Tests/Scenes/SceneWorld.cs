@@ -2,6 +2,7 @@ using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Storage;
 using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Content.Tests.Scenes;
@@ -9,9 +10,9 @@ namespace Spellcrawl.Content.Tests.Scenes;
 /// <summary>A test world running one of the game's scenes from the real build list.</summary>
 public static class SceneWorld
 {
-    public static TestWorld Load(int buildIndex, int frames = 1, int seed = 1)
+    public static TestWorld Load(int buildIndex, int frames = 1, int seed = 1, IEnumerable<SavedFile>? files = null)
     {
-        var world = new TestWorld(seed);
+        var world = new TestWorld(seed, files);
         // As the game's launcher does: the scenes read their texts from the content's resources.
         ContentResources.AddTo(world.Engine.Resources);
         world.Engine.Scenes.SetBuildList(BuildList.Create(SpriteSheets.Load()));
