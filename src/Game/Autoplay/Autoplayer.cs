@@ -42,6 +42,7 @@ public sealed class Autoplayer : IDisposable
     private readonly ProgressWatch progress = new();
     private readonly List<Collider2D> hits = [];
     private readonly ShutOutWatch shutOut = new();
+    private readonly List<Vector2> doorways = [];
     private Scene? scene;
     private const float DefaultRadius = 0.3f;
     private const float ContainerReach = 1.2f;
@@ -222,8 +223,9 @@ public sealed class Autoplayer : IDisposable
         if (!foes) shutOut.Reset();
         if (foes && !shutOut.Check(engine, view, shoot, at, radius, dt))
         {
-            var room = view.RoomAt(at) is { } r ? view.Box(r) : null;
-            fight.Plan(engine, hero, shoot, at, radius, dt, room, view.Hazards, input);
+            var here = view.RoomAt(at);
+            FloorView.Doorways(here, doorways);
+            fight.Plan(engine, hero, shoot, at, radius, dt, here is null ? null : view.Box(here), doorways, view.Hazards, input);
             spells.Fight(shoot, input.Cast, dt, input);
             goal = fight.Goal;
         }

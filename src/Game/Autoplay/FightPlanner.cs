@@ -30,9 +30,11 @@ public sealed class FightPlanner
     private const float UnheardSeconds = 0.2f;
     private const float StaleSeconds = 6f, ShakeUpSeconds = 2.5f;
     private const float HazardReach = 1.3f;
+    // The hero stands this much inside its casting range, so that a step of the foe's keeps it there.
+    private const float RangeMargin = 0.5f;
     // A blast near a shut doorway can throw the hero through it, out of the fight for good: the
-    // hero keeps this far inside the room's footprint.
-    private const float EdgeReach = 2.5f;
+    // hero keeps this far inside the room's footprint, and further from its doorways.
+    private const float EdgeReach = 2.5f, DoorwayReach = 4f;
 
     private readonly List<Collider2D> hits = [];
     private readonly List<RaycastHit2D> rayHits = [];
@@ -46,6 +48,7 @@ public sealed class FightPlanner
     private float unheard;
     private Vector2 lastStep;
     private FloorView.RoomBox? room;
+    private List<Vector2> doorways = [];
 
     /// <summary>Where the hero should stand now.</summary>
     public Vector2 Goal { get; private set; }
@@ -60,10 +63,12 @@ public sealed class FightPlanner
     }
 
     /// <summary>Decides the spot, the cast button and the ability for this frame.</summary>
-    public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, FloorView.RoomBox? room, List<Vector2> hazards, BotInput input)
+    public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, FloorView.RoomBox? room, List<Vector2> doorways,
+        List<Vector2> hazards, BotInput input)
     {
         this.hazards = hazards;
         this.room = room;
+        this.doorways = doorways;
         var roomCentre = room?.Centre ?? at;
         WatchProgress(shoot, dt);
         // Mana comes back only while the button is up, so the hero casts it dry and then waits for
@@ -96,7 +101,7 @@ public sealed class FightPlanner
             : nearest.GetComponent<EnemyShoot>() is not null ? ShooterDistance : BrawlerDistance;
 
         spots.Clear();
-        spots.Add((at, Score(engine, shoot, at, target, want, radius, Vector2.Zero)));
+        spots.Add((at, Score(engine, shoot, at, at, target, want, radius, Vector2.Zero)));
         foreach (float step in Steps)
         {
             for (int i = 0; i < Directions; i++)
@@ -104,7 +109,7 @@ public sealed class FightPlanner
                 float angle = MathF.Tau * i / Directions;
                 var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 var spot = at + direction * step;
-                float score = Score(engine, shoot, spot, target, want, radius, direction);
+                float score = Score(engine, shoot, at, spot, target, want, radius, direction);
                 if (!float.IsNegativeInfinity(score)) spots.Add((spot, score));
             }
         }
@@ -166,10 +171,16 @@ public sealed class FightPlanner
         return best;
     }
 
-    private float Score(Engine engine, PlayerShoot shoot, Vector2 spot, Vector2 target, float want, float radius, Vector2 direction)
+    private float Score(Engine engine, PlayerShoot shoot, Vector2 from, Vector2 spot, Vector2 target, float want, float radius, Vector2 direction)
     {
-        if (direction != Vector2.Zero && Blocked(engine, spot, radius)) return float.NegativeInfinity;
-        float score = -2f * MathF.Abs(Vector2.Distance(spot, target) - want);
+        // A spot behind a wall is no step away: the path there goes round it, and the next choice,
+        // made from a step along that path, would as likely send the hero back.
+        if (direction != Vector2.Zero && (Blocked(engine, spot, radius) || !Sees(engine, from, spot, null))) return float.NegativeInfinity;
+        float distance = Vector2.Distance(spot, target);
+        float score = -2f * MathF.Abs(distance - want);
+        // Out of casting range the fight stands still, whatever else the spot is good for.
+        float reach = shoot.distanceAbleToShoot - RangeMargin;
+        if (distance > reach) score -= 8f * (distance - reach);
         foreach (var e in shoot.enemiList)
         {
             if (!SceneObject.Alive(e.SceneObject) || !e.SceneObject.ActiveInHierarchy) continue;
@@ -186,6 +197,11 @@ public sealed class FightPlanner
         {
             float edge = Math.Min(Math.Min(spot.X - box.Min.X, box.Max.X - spot.X), Math.Min(spot.Y - box.Min.Y, box.Max.Y - spot.Y));
             if (edge < EdgeReach) score -= 4f * (EdgeReach - edge);
+        }
+        foreach (var doorway in doorways)
+        {
+            float d = Vector2.Distance(spot, doorway);
+            if (d < DoorwayReach) score -= 4f * (DoorwayReach - d);
         }
         // Holding a line keeps the hero from dithering between two spots as good as each other.
         if (direction != Vector2.Zero && Vector2.Dot(direction, lastStep) > 0.9f) score += 0.3f;
@@ -206,12 +222,13 @@ public sealed class FightPlanner
         return danger;
     }
 
-    private bool Sees(Engine engine, Vector2 from, Vector2 to, Enemy enemy)
+    // Whether no wall stands on the straight line between two points (the enemy's own body aside).
+    private bool Sees(Engine engine, Vector2 from, Vector2 to, Enemy? enemy)
     {
         engine.Physics.RaycastAll(from, to - from, rayHits, Vector2.Distance(from, to));
         foreach (var hit in rayHits)
         {
-            if (hit.Collider.IsTrigger || hit.Collider.SceneObject == enemy.SceneObject) continue;
+            if (hit.Collider.IsTrigger || hit.Collider.SceneObject == enemy?.SceneObject) continue;
             if (hit.Collider.SceneObject.CompareTag(Tags.Wall)) return false;
         }
         return true;

@@ -104,6 +104,15 @@ public sealed class FloorView
         return null;
     }
 
+    /// <summary>Where a room's doorways stand (their blockers, shut or open), into a list cleared first.</summary>
+    public static void Doorways(Room? room, List<Vector2> into)
+    {
+        into.Clear();
+        if (room is null) return;
+        foreach (var door in room.doors)
+            if (SceneObject.Alive(door)) into.Add(Flat(door!.Transform.Position));
+    }
+
     /// <summary>A room's footprint, from its body: the trigger tagged as the room's own.</summary>
     public RoomBox? Box(Room room)
     {
