@@ -32,17 +32,19 @@ public sealed class FightPlanner
     private const float HazardReach = 1.3f;
     // The hero stands this much inside its casting range, so that a step of the foe's keeps it there.
     private const float RangeMargin = 0.5f;
-    // A blast near a shut doorway can throw the hero through it, out of the fight for good: the
-    // hero keeps this far inside the room's footprint, and further from its doorways.
-    private const float EdgeReach = 2.5f, DoorwayReach = 4f;
+    // A blast near a shut doorway or a wall can throw the hero through it, out of the fight for
+    // good: the hero keeps this far inside the room's footprint, and further from its doorways.
+    private const float EdgeReach = 3.5f, DoorwayReach = 4f;
+    private const float BlastMargin = 0.6f;
 
     private readonly List<Collider2D> hits = [];
     private readonly List<RaycastHit2D> rayHits = [];
     private readonly List<(Vector2 At, float Score)> spots = [];
-    private readonly List<(Vector2 At, Vector2 Velocity)> shots = [];
+    private readonly List<(Vector2 At, Vector2 Velocity, float Reach)> shots = [];
     private float sinceDecision = float.PositiveInfinity;
     private bool resting;
     private float stale, shakeUp, lastHealth = float.PositiveInfinity;
+    private bool closeIn;
     private List<Enemy>? watchedList;
     private List<Vector2> hazards = [];
     private float unheard;
@@ -97,7 +99,7 @@ public sealed class FightPlanner
         }
         CollectShots(engine);
         var target = Flat(nearest.Transform.Position);
-        float want = shoot.bullets[0]?.GetComponent<SpellSword>() is not null ? BladeDistance
+        float want = closeIn || shoot.bullets[0]?.GetComponent<SpellSword>() is not null ? BladeDistance
             : nearest.GetComponent<EnemyShoot>() is not null ? ShooterDistance : BrawlerDistance;
 
         spots.Clear();
@@ -136,7 +138,9 @@ public sealed class FightPlanner
         UseAbility(hero, shoot, nearestDistance, ShotDanger(at), input);
     }
 
-    // The room's enemies' health, summed: when it stays put for a while the hero moves elsewhere.
+    // The room's enemies' health, summed: when it stays put for a while the hero first closes in
+    // (an arc that curves into the walls of a narrow lane, a ward, a blade: they reach from close
+    // by), then, if that does nothing either, moves elsewhere in the room, and so on by turns.
     private void WatchProgress(PlayerShoot shoot, float dt)
     {
         float health = 0f;
@@ -148,13 +152,15 @@ public sealed class FightPlanner
             watchedList = shoot.enemiList;
             lastHealth = health;
             stale = 0f;
+            closeIn = false;
             return;
         }
         lastHealth = Math.Min(lastHealth, health);
         stale += dt;
         if (stale < StaleSeconds) return;
         stale = 0f;
-        shakeUp = ShakeUpSeconds;
+        closeIn = !closeIn;
+        if (!closeIn) shakeUp = ShakeUpSeconds;
     }
 
     private Vector2 Furthest(Vector2 from)
@@ -185,7 +191,9 @@ public sealed class FightPlanner
         {
             if (!SceneObject.Alive(e.SceneObject) || !e.SceneObject.ActiveInHierarchy) continue;
             float d = Vector2.Distance(spot, Flat(e.Transform.Position));
-            if (d < Crowding) score -= 6f * (Crowding - d);
+            // A walking bomb is kept at more than its blast's width, which also throws the hero.
+            float crowding = e.GetComponent<EnemyController>() is { explosion: true } bomb ? Math.Max(Crowding, bomb.explosion_radius + BlastMargin * 2f) : Crowding;
+            if (d < crowding) score -= 6f * (crowding - d);
         }
         score -= 10f * ShotDanger(spot);
         foreach (var hazard in hazards)
@@ -212,12 +220,12 @@ public sealed class FightPlanner
     private float ShotDanger(Vector2 spot)
     {
         float danger = 0f;
-        foreach (var (from, velocity) in shots)
+        foreach (var (from, velocity, reach) in shots)
         {
             float speedSquared = velocity.LengthSquared();
             float t = speedSquared < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(spot - from, velocity) / speedSquared, 0f, ShotLookAhead);
             float miss = Vector2.Distance(spot, from + velocity * t);
-            if (miss < ShotMiss) danger += 1f - miss / ShotMiss;
+            if (miss < reach) danger += 1f - miss / reach;
         }
         return danger;
     }
@@ -251,7 +259,9 @@ public sealed class FightPlanner
             var shot = root.GetComponent<EnemyBulletProjectile>();
             if (shot is null || shot.isStuck) continue;
             var along = Vector3.Transform(new Vector3(shot.direction * shot.speed, 0f), root.Transform.Rotation);
-            shots.Add((Flat(root.Transform.Position), new Vector2(along.X, along.Y)));
+            // A shell bursts where it lands, and its blast throws the hero: it is given its blast's width.
+            float reach = shot.explosion_bullet ? Math.Max(ShotMiss, shot.explosion_radius + BlastMargin) : ShotMiss;
+            shots.Add((Flat(root.Transform.Position), new Vector2(along.X, along.Y), reach));
         }
     }
 
