@@ -13,8 +13,9 @@ namespace Spellcrawl.Game.Autoplay;
 /// enemies, off spikes and acid, out of the way of the shots in the air, and well inside the room,
 /// clear of its walls and shut doorways; the cast button stays down
 /// while the hero has a target; the class ability goes off when it helps. A fight that goes nowhere
-/// for a few seconds sends the hero elsewhere in the room for a moment; a foe beyond casting range
-/// is walked up to instead, as no other spot in the room would reach it sooner.
+/// for a few seconds brings the hero in close, then sends it elsewhere in the room for a moment,
+/// by turns; a foe beyond casting range is walked up to instead, as no other spot in the room would
+/// reach it sooner.
 /// </summary>
 public sealed class FightPlanner
 {
