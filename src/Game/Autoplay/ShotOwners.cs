@@ -6,10 +6,11 @@ namespace Spellcrawl.Game.Autoplay;
 
 /// <summary>
 /// Who is behind each enemy-side shot, acid cloud and strike marker on the floor, noted as each
-/// appears: what it came out of, gone in that frame (a shell's split, a bomb's acid, a marker's
-/// shards), else the enemy, boss or turret whose muzzle it leaves; a marker, which lands at the
-/// hero's feet, is the nearest marking enemy's. The shots do not keep it themselves, and a death is
-/// told by who threw what hit.
+/// appears: what it came out of, gone in that frame (a splitting shot's pieces, a bomb's acid, a
+/// marker's shards), else the shooting enemy, boss or turret whose muzzle it leaves; a marker, which
+/// lands at the hero's feet, is the nearest marking enemy's. Only what shoots is a thrower, and only
+/// what splits, lands as acid or bursts into shards is a parent: a slime beside an archer throws
+/// nothing. The shots do not keep it themselves, and a death is told by who threw what hit.
 /// </summary>
 public sealed class ShotOwners
 {
@@ -19,7 +20,7 @@ public sealed class ShotOwners
     private const int MostNoted = 512;
 
     private readonly Dictionary<(SceneObject, long), string> owners = [];
-    private Dictionary<(SceneObject, long), Vector2> seen = [], seenBefore = [];
+    private Dictionary<(SceneObject, long), (Vector2 At, bool Breeds)> seen = [], seenBefore = [];
     private readonly List<(Vector2 At, string Name, bool Marks)> throwers = [];
     private readonly List<(SceneObject Shot, Vector2 At)> appeared = [];
     private readonly List<(SceneObject, long)> forgotten = [];
@@ -50,7 +51,7 @@ public sealed class ShotOwners
         {
             if (!root.ActiveInHierarchy || !Thrown(root)) continue;
             var at = Flat(root.Transform.Position);
-            seen[(root, root.SpawnId)] = at;
+            seen[(root, root.SpawnId)] = (at, Breeds(root));
             if (!owners.ContainsKey((root, root.SpawnId))) appeared.Add((root, at));
         }
         foreach (var (shot, at) in appeared)
@@ -60,9 +61,14 @@ public sealed class ShotOwners
 
     private void Thrower(Enemy e)
     {
-        if (SceneObject.Alive(e.SceneObject) && e.SceneObject.ActiveInHierarchy)
-            throwers.Add((Flat(e.Transform.Position), e.SceneObject.Name, e.GetComponent<EnemyShoot>() is { targetPoint: not null }));
+        if (!SceneObject.Alive(e.SceneObject) || !e.SceneObject.ActiveInHierarchy) return;
+        var shooter = e.GetComponent<EnemyShoot>();
+        if (shooter is null && !e.isBoss) return;
+        throwers.Add((Flat(e.Transform.Position), e.SceneObject.Name, shooter is { targetPoint: not null }));
     }
+
+    private static bool Breeds(SceneObject o) =>
+        o.GetComponent<PlayerTargetPoint>() is not null || o.GetComponent<EnemyBulletProjectile>() is { createNewBullets: true } or { isBomb: true };
 
     private static bool Thrown(SceneObject o) =>
         o.GetComponent<EnemyBulletProjectile>() is not null || o.GetComponent<AcidZone>() is not null || o.GetComponent<PlayerTargetPoint>() is not null;
@@ -74,9 +80,9 @@ public sealed class ShotOwners
         // Out of something that was there a frame ago and is gone now.
         string? parent = null;
         float best = OffspringReach;
-        foreach (var (key, was) in seenBefore)
+        foreach (var (key, (was, breeds)) in seenBefore)
         {
-            if (seen.ContainsKey(key) || !owners.TryGetValue(key, out var owner)) continue;
+            if (!breeds || seen.ContainsKey(key) || !owners.TryGetValue(key, out var owner)) continue;
             float d = Vector2.Distance(was, at);
             if (d >= best) continue;
             best = d;

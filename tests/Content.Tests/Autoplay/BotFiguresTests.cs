@@ -62,9 +62,9 @@ public class BotFiguresTests
             return o;
         }
         var marker = At("strike marker", 0f, o => o.AddComponent<PlayerTargetPoint>());
-        // A melee foe beside the hero, a bowman and a caster of markers further off, a turret on the wall.
-        enemies.Add(At("Swordsman", 0.5f, o => o.AddComponent<Enemy>()).GetComponent<Enemy>()!);
-        enemies.Add(At("Archer", 6f, o => o.AddComponent<Enemy>()).GetComponent<Enemy>()!);
+        // A bowman with a swordsman at his elbow, a caster of markers further off, a turret on the wall.
+        enemies.Add(At("Swordsman", 6.4f, o => o.AddComponent<Enemy>()).GetComponent<Enemy>()!);
+        enemies.Add(At("Archer", 6f, o => o.AddComponent<EnemyShoot>()).AddComponent<Enemy>());
         enemies.Add(At("Shaman", 9f, o => o.AddComponent<EnemyShoot>().targetPoint = marker.GetComponent<PlayerTargetPoint>()).AddComponent<Enemy>());
         turrets.Add(At("Turret", -6f, o => o.AddComponent<traps>()).GetComponent<traps>()!);
         var owners = new ShotOwners();
