@@ -33,12 +33,8 @@ if (args is [CrashBuyBenchmark.ChildVerb, var folder])
     return 0;
 }
 
-// The autoplay tools take arguments of their own: sweep [RUNS [FIRST SEED]], soak [GAME MINUTES], levels [SEED].
-if (args is ["sweep", .. var sweep])
-{
-    SweepTool.Run(sweep);
-    return 0;
-}
+// The autoplay tools take arguments of their own: sweep [RUNS [FIRST SEED]] [--class rogue|knight|mag], soak [GAME MINUTES], levels [SEED].
+if (args is ["sweep", .. var sweep]) return SweepTool.Run(sweep);
 if (args is ["soak", .. var soak])
 {
     SoakTool.Run(soak);
@@ -52,7 +48,7 @@ if (args is ["levels", .. var levels])
 
 if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var run))
 {
-    Console.Error.WriteLine($"usage: Spellcrawl.Bench <{string.Join("|", benchmarks.Keys)}|sweep [RUNS [FIRST SEED]]|soak [GAME MINUTES]|levels [SEED]>");
+    Console.Error.WriteLine($"usage: Spellcrawl.Bench <{string.Join("|", benchmarks.Keys)}|sweep [RUNS [FIRST SEED]] [--class rogue|knight|mag]|soak [GAME MINUTES]|levels [SEED]>");
     return 2;
 }
 run();

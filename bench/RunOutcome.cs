@@ -5,11 +5,28 @@ using Spellcrawl.Game.Run;
 
 namespace Spellcrawl.Bench;
 
-/// <summary>One autoplay run as its log tells it: the bot's floor and run lines and the errors the game logged.</summary>
+/// <summary>
+/// One autoplay run as its log tells it: the bot's floor and run lines (with the fights' time, the
+/// share of it at no mana and the frames pinned) and the errors the game logged.
+/// </summary>
 public sealed partial record RunOutcome(int Seed, int FloorsReached, int FloorsCleared, bool ReachedLastFinish, bool Won, string Cause,
     int Exceptions, int Errors, double WallSeconds, double GameSeconds, int ExitCode)
 {
-    [GeneratedRegex(@"reached floor (\d+), (won|died: (.*)), ([\d.]+) s of game time")]
+    /// <summary>Game seconds with living, awake enemies in the hero's room.</summary>
+    public double FightSeconds { get; init; }
+
+    /// <summary>Of those, the seconds the hero had no mana.</summary>
+    public double DrySeconds { get; init; }
+
+    /// <summary>Frames the stick pushed the hero and it did not move.</summary>
+    public int PinnedFrames { get; init; }
+
+    /// <summary>The bot went back to the hub after the results before it stopped.</summary>
+    public bool BackInHub { get; init; }
+
+    public bool Stuck => Cause == "stuck";
+
+    [GeneratedRegex(@"reached floor (\d+), (won|died: (.*)), ([\d.]+) s of game time, fights ([\d.]+) s at 0 mana ([\d.]+) %, (\d+) frames pinned")]
     private static partial Regex RunPattern();
 
     [GeneratedRegex(@"Autoplay floor (\d+): [\d.]+ s, .*?(, died: (.*))?\.$")]
@@ -20,10 +37,10 @@ public sealed partial record RunOutcome(int Seed, int FloorsReached, int FloorsC
 
     public static RunOutcome Read(int seed, IReadOnlyList<string> lines, int exitCode, double wallSeconds)
     {
-        int reached = 0, cleared = 0, exceptions = 0, errors = 0;
-        bool won = false, lastFinish = false;
+        int reached = 0, cleared = 0, exceptions = 0, errors = 0, pinned = 0;
+        bool won = false, lastFinish = false, hub = false;
         string cause = "no run line (cut off)";
-        double game = 0;
+        double game = 0, fights = 0, dryShare = 0;
         foreach (var line in lines)
         {
             if (line.Contains(" Error ", StringComparison.Ordinal))
@@ -32,6 +49,7 @@ public sealed partial record RunOutcome(int Seed, int FloorsReached, int FloorsC
                 if (line.Contains(" failed in ", StringComparison.Ordinal) || line.Contains("unexpected fault", StringComparison.Ordinal)) exceptions++;
             }
             if (line.Contains(RunLog.FinishRoomLine + LastFloor + " ", StringComparison.Ordinal)) lastFinish = true;
+            if (line.Contains(Autoplayer.HubLine, StringComparison.Ordinal)) hub = true;
             var floor = FloorPattern().Match(line);
             if (floor.Success)
             {
@@ -44,11 +62,22 @@ public sealed partial record RunOutcome(int Seed, int FloorsReached, int FloorsC
             reached = Math.Max(reached, int.Parse(run.Groups[1].Value, CultureInfo.InvariantCulture));
             won = run.Groups[2].Value == "won";
             cause = won ? "won" : run.Groups[3].Value;
-            game = double.Parse(run.Groups[4].Value, CultureInfo.InvariantCulture);
+            game = Number(run.Groups[4].Value);
+            fights = Number(run.Groups[5].Value);
+            dryShare = Number(run.Groups[6].Value) / 100.0;
+            pinned = int.Parse(run.Groups[7].Value, CultureInfo.InvariantCulture);
         }
-        return new RunOutcome(seed, reached, cleared, lastFinish || won, won, cause, exceptions, errors, wallSeconds, game, exitCode);
+        return new RunOutcome(seed, reached, cleared, lastFinish || won, won, cause, exceptions, errors, wallSeconds, game, exitCode)
+        {
+            FightSeconds = fights,
+            DrySeconds = fights * dryShare,
+            PinnedFrames = pinned,
+            BackInHub = hub,
+        };
     }
 
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
     public string Row() => string.Create(CultureInfo.InvariantCulture,
-        $"seed {Seed,5}: floor {FloorsReached} (cleared {FloorsCleared}){(ReachedLastFinish ? ", finish room" : "")}, {Cause}, {Exceptions} exceptions, {Errors} errors, {WallSeconds:F1} s wall, {GameSeconds:F1} s game{(ExitCode != 0 ? $", exit {ExitCode}" : "")}");
+        $"seed {Seed,5}: floor {FloorsReached} (cleared {FloorsCleared}){(ReachedLastFinish ? ", finish room" : "")}, {Cause}, {Exceptions} exceptions, {Errors} errors, {WallSeconds:F1} s wall, {GameSeconds:F1} s game, fights {FightSeconds:F0} s at 0 mana {100 * DrySeconds / Math.Max(FightSeconds, 1e-9):F1} %, {PinnedFrames} pinned{(ExitCode != 0 ? $", exit {ExitCode}" : "")}");
 }

@@ -87,7 +87,8 @@ internal static class Launcher
             if (options.Gallery) engine.Scenes.LoadScene(GalleryScene.Definition(sheets));
             else engine.Scenes.LoadScene(start);
             if (capture.StartRecording(seed, start) is { } recordProblem) return Fail(engine, recordProblem);
-            using var bot = options.Autoplay ? new Autoplayer(engine, oneRun: true) : null;
+            int? playClass = options.AutoplayClass is { } name ? Autoplayer.ClassIndex(name) : null;
+            using var bot = options.Autoplay ? new Autoplayer(engine, oneRun: true, playClass) : null;
             using var signals = new StopSignals();
             return options.Headless ? RunHeadless(engine, options.Frames, capture, bot, signals) : RunWindow(engine, options, capture, bot, signals);
         }
@@ -147,7 +148,15 @@ internal static class Launcher
             ? HeadlessRunner.Replay(engine, playback, frames, HostWork)
             : HeadlessRunner.Run(engine, frames, bot is null ? null : bot.BeforeFrame, capture.Recorder, HostWork);
         engine.Log.Info($"Ran {ran} frames headless in {clock.Elapsed.TotalSeconds:F2} s.");
-        return EndRun(engine, capture, 0, ran);
+        return EndRun(engine, capture, BotStatus(engine, bot), ran);
+    }
+
+    // A bot asked to play that could not is a failed run, whatever the game made of it.
+    private static int BotStatus(Engine engine, Autoplayer? bot)
+    {
+        if (bot?.CannotPlay is not { } why) return 0;
+        engine.Log.Warning($"Spellcrawl: the bot could not play, as {why}.");
+        return Failed;
     }
 
     private static int RunWindow(Engine engine, LaunchOptions options, RunCapture capture, Autoplayer? bot, StopSignals signals)
@@ -161,7 +170,7 @@ internal static class Launcher
             Environment.Exit(EndRun(engine, capture, 0, game.Frames));
         });
         game.Run();
-        int status = EndRun(engine, capture, game.Failure is { } failure ? Fail(engine, failure) : 0, game.Frames);
+        int status = EndRun(engine, capture, game.Failure is { } failure ? Fail(engine, failure) : BotStatus(engine, bot), game.Frames);
         // A window taken away from outside cannot be closed again: SDL would ask X to destroy it, and
         // Xlib's own handler, which SDL puts back as it shuts down, ends the process at the refusal.
         // The process is ending anyway, and takes the window's resources with it.

@@ -12,39 +12,66 @@ namespace Spellcrawl.Game.Autoplay;
 /// devices, never the game's state. In the hub it starts a run with a class it owns; on a floor it
 /// fights the room it stands in, picks up what is worth it, explores the rooms it has not seen and
 /// takes the exit; on a death it takes the revival it can pay for; at the results it goes back to
-/// the hub, where a one-run bot asks the game to quit.
+/// the hub, where a one-run bot asks the game to quit. A bot that cannot play (sent to the
+/// tutorial, or stuck on a floor) quits at once and says why in <see cref="CannotPlay"/>.
 /// </summary>
 public sealed class Autoplayer : IDisposable
 {
     private static readonly string[] ClassNames = ["Rogue", "Knight", "Mag"];
 
+    private static readonly string[] ClassFlags = ["rogue", "knight", "mag"];
+
+    /// <summary>The class index of a name the command line gives a class ("rogue", "knight", "mag"), or null.</summary>
+    public static int? ClassIndex(string name) => Array.IndexOf(ClassFlags, name) is var i and >= 0 ? i : null;
+
     private readonly Engine engine;
     private readonly bool oneRun;
+    private readonly int? playClass;
     private readonly BotInput input = new();
     private readonly MenuPlanner menus = new();
     private readonly FloorView view = new();
     private readonly FightPlanner fight = new();
-    private readonly PickupPlanner pickups = new();
+    private readonly PickupPlanner pickups;
     private readonly ExplorePlanner explore = new();
     private readonly PathFollower walk = new();
     private readonly DeathWatch deathWatch = new();
+    private readonly ShotOwners owners = new();
+    private readonly SpellChooser spells = new();
     private readonly RunLog runLog = new();
     private readonly IDisposable logWatch;
+    private readonly ProgressWatch progress = new();
     private readonly List<Collider2D> hits = [];
+    private readonly ShutOutWatch shutOut = new();
+    private readonly List<Vector2> doorways = [];
     private Scene? scene;
     private const float DefaultRadius = 0.3f;
     private const float ContainerReach = 1.2f;
     private const float BreakingMana = 0.3f;
+    // A stick pushed this far is a push; a hero that then moves less than this in a physics step is pinned.
+    private const float PushedStick = 0.5f, PinnedDistance = 0.01f;
+    // Below one the mana bar shows 0: no spell can be cast.
+    private const float DryMana = 1f;
 
-    /// <summary>Game seconds on one floor after which the bot owns up that it is stuck and stops.</summary>
-    public const double FloorTimeLimit = 900.0;
+    /// <summary>
+    /// Game seconds on one floor after which the bot owns up that it is stuck and stops, progress or
+    /// none: a floor four times as long as the longest the bot clears is no floor it will finish.
+    /// </summary>
+    public const double FloorTimeLimit = 2400.0;
+
+    /// <summary>What a one-run bot logs as it stops in the hub after the results.</summary>
+    public const string HubLine = "Autoplay: back in the hub after the results; the bot stops.";
 
     private int heroClass;
+    private Vector2 lastAt;
+    private long lastStep;
 
-    public Autoplayer(Engine engine, bool oneRun)
+    /// <summary>A bot for the engine; with a class index it plays that class each run, else each class it owns in turn.</summary>
+    public Autoplayer(Engine engine, bool oneRun, int? playClass = null)
     {
         this.engine = engine;
         this.oneRun = oneRun;
+        this.playClass = playClass;
+        pickups = new PickupPlanner(spells);
         logWatch = engine.Log.Attach(e =>
         {
             if (e.Level == LogLevel.Error) Errors++;
@@ -59,6 +86,9 @@ public sealed class Autoplayer : IDisposable
 
     /// <summary>Runs that ended at the last floor's final exit.</summary>
     public int Wins { get; private set; }
+
+    /// <summary>Why the bot gave up playing (sent to the tutorial, asked for a class not bought, or stuck), or null while it plays.</summary>
+    public string? CannotPlay { get; private set; }
 
     /// <summary>Rooms the hero has walked into on this floor.</summary>
     public int RoomsVisited => view.Visited.Count;
@@ -89,9 +119,16 @@ public sealed class Autoplayer : IDisposable
         menus.Reset();
         int index = engine.Scenes.ActiveBuildIndex;
         if (!BuildIndex.IsFloor(index) || !view.Attach(engine)) return;
-        if (!runLog.RunOpen) runLog.BeginRun(engine.Clock.Time);
+        if (!runLog.RunOpen)
+        {
+            runLog.BeginRun(engine.Clock.Time);
+            spells.Reset();
+        }
         runLog.BeginFloor(index - BuildIndex.Hub, engine.Clock.Time);
         deathWatch.Reset();
+        owners.Reset();
+        progress.Reset(engine.Clock.Time);
+        shutOut.Reset();
     }
 
     // The guided level is a person's first lesson, not a run: the bot plays from the hub of a game
@@ -100,6 +137,7 @@ public sealed class Autoplayer : IDisposable
     {
         input.Release();
         if (engine.Application.QuitRequested) return;
+        CannotPlay = "it was sent to the tutorial, which it does not play";
         engine.Log.Warning("Autoplay: the bot does not play the tutorial. Finish it once (or use a data folder where it is done), then start the bot again.");
         engine.Application.Quit();
     }
@@ -111,12 +149,20 @@ public sealed class Autoplayer : IDisposable
         if (runLog.RunOpen) EndRun("left the floor");
         if (RunsFinished > 0 && oneRun)
         {
+            if (!engine.Application.QuitRequested) engine.Log.Info(HubLine);
             engine.Application.Quit();
             return;
         }
         if (input.Busy) return;
         var owned = MenuPlanner.Owned(engine.Prefs);
-        heroClass = owned[RunsFinished % owned.Count];
+        if (playClass is { } only && !owned.Contains(only))
+        {
+            CannotPlay = $"the {ClassNames[only]} it was asked to play is not bought in this data folder";
+            engine.Log.Warning($"Autoplay: the {ClassNames[only]} is locked here; the bot plays only a class the wallet has bought.");
+            engine.Application.Quit();
+            return;
+        }
+        heroClass = playClass ?? owned[RunsFinished % owned.Count];
         menus.Hub(engine, heroClass, input);
     }
 
@@ -126,6 +172,11 @@ public sealed class Autoplayer : IDisposable
         var shoot = hero.GetComponent<PlayerShoot>();
         if (shoot is null) return;
         heroClass = Math.Clamp(hero.playerIndex, 0, ClassNames.Length - 1);
+        // First of all, so that the blow that kills is seen as well as the ones before it.
+        deathWatch.Watch(hero, owners);
+        owners.Watch(engine, shoot.enemiList, view.Boss, view.Turrets);
+        runLog.Seen(hero);
+        Tally(hero, shoot, dt);
         if (view.FinalExit?.finishGameMenu is { ActiveInHierarchy: true })
         {
             input.Release();
@@ -142,12 +193,14 @@ public sealed class Autoplayer : IDisposable
             if (!input.Busy) menus.Death(engine, input);
             return;
         }
-        deathWatch.Watch(engine, hero, view.Hazards);
-        runLog.Seen(hero);
-        if (runLog.FloorSeconds(engine.Clock.Time) > FloorTimeLimit)
+        bool stalled = progress.Stalled(engine.Clock.Time, hero, shoot, view.Visited.Count);
+        if (stalled || runLog.FloorSeconds(engine.Clock.Time) > FloorTimeLimit)
         {
             // Nothing a player could do would be any different: a run the bot cannot finish ends here.
             EndRun("stuck");
+            CannotPlay = stalled
+                ? $"it made no progress on floor {runLog.FloorsReached} (no kill, no new room, no wound dealt) for {ProgressWatch.StillLimit / 60:F0} minutes of game time"
+                : $"it spent {FloorTimeLimit / 60:F0} minutes of game time on floor {runLog.FloorsReached} without leaving it";
             engine.Application.Quit();
             return;
         }
@@ -166,10 +219,14 @@ public sealed class Autoplayer : IDisposable
         input.Cast = false;
         input.HoldAbility = false;
         Vector2? goal;
-        if (FightPlanner.Living(shoot) > 0)
+        bool foes = FightPlanner.Living(shoot) > 0;
+        if (!foes) shutOut.Reset();
+        if (foes && !shutOut.Check(engine, view, shoot, at, radius, dt))
         {
-            var room = view.RoomAt(at) is { } r ? view.Box(r) : null;
-            fight.Plan(engine, hero, shoot, at, radius, dt, room?.Centre ?? at, view.Hazards, input);
+            var here = view.RoomAt(at);
+            FloorView.Doorways(here, doorways);
+            fight.Plan(engine, hero, shoot, at, radius, dt, here is null ? null : view.Box(here), doorways, view.Hazards, input);
+            spells.Fight(shoot, input.Cast, dt, input);
             goal = fight.Goal;
         }
         else
@@ -184,6 +241,21 @@ public sealed class Autoplayer : IDisposable
         input.Move = goal is { } g ? walk.Steer(engine, at, g, radius, dt) : Vector2.Zero;
         // Held up by a barrel or a chest the paths do not know of: face it, so the cast breaks it.
         if (input.Cast && walk.Blocked && ContainerBeside(at) is { } container) input.Move = Vector2.Normalize(container - at);
+    }
+
+    // The run line's figures: the fight's time and its share at no mana, and the frames in which
+    // the stick pushed the hero and it did not budge (a wall, a barrel, a crowd). Before this
+    // frame's choice, the stick still holds the last one, that the frame just run went by; a frame
+    // with no physics step in it moves nobody, and says nothing.
+    private void Tally(Player hero, PlayerShoot shoot, float dt)
+    {
+        var at = Flat(hero.Transform.Position);
+        long step = engine.Physics.StepCount;
+        bool alive = hero.SceneObject.ActiveSelf && hero.health > 0;
+        bool pinned = alive && step != lastStep && input.Move.Length() >= PushedStick && Vector2.Distance(at, lastAt) < PinnedDistance;
+        // Foes behind a shut doorway are no fight: they are not in the hero's room.
+        runLog.Played(dt, alive && FightPlanner.Living(shoot) > 0 && !shutOut.ShutOut, hero.mana < DryMana, pinned);
+        (lastAt, lastStep) = (at, step);
     }
 
     private Vector2? ContainerBeside(Vector2 at)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
@@ -6,13 +5,12 @@ using Spellcrawl.Platform.Core;
 namespace Spellcrawl.Game.Autoplay;
 
 /// <summary>
-/// Keeps an eye on the hero's health to say what killed it: at every loss, the shot or the enemy
-/// nearest to it then (spikes and acid first), or a blast when none is close.
+/// Keeps an eye on the hero's health to say what killed it: at every loss, what the last hit that
+/// landed came from, as the hero noted it: an enemy by its kind, a shot, cloud or marker by its
+/// kind and its thrower ("Archer's arrow", "Turret's dart"), a prop or a trap by its name.
 /// </summary>
 public sealed class DeathWatch
 {
-    private const float ShotReach = 1.5f, EnemyReach = 4f, HazardReach = 1f;
-
     private int lastHealth = int.MinValue;
 
     /// <summary>What took the hero's last health, once it has lost some.</summary>
@@ -24,44 +22,19 @@ public sealed class DeathWatch
         Cause = null;
     }
 
-    /// <summary>Looks at the hero after a frame; a loss of health is put down to what stands nearest.</summary>
-    public void Watch(Engine engine, Player hero, List<Vector2> hazards)
+    /// <summary>Looks at the hero after a frame; a loss of health is put down to what dealt the last hit.</summary>
+    public void Watch(Player hero, ShotOwners owners)
     {
         int health = hero.health;
-        if (lastHealth != int.MinValue && health < lastHealth) Cause = Nearest(engine, hero, hazards);
+        // A loss with no hit noted (the thorns' price in blood, which never kills) keeps the cause as it was.
+        if (lastHealth != int.MinValue && health < lastHealth && hero.lastHitFrom is { } from) Cause = Describe(from, owners);
         lastHealth = health;
     }
 
-    private static string Nearest(Engine engine, Player hero, List<Vector2> hazards)
+    /// <summary>The words for what a hit came from.</summary>
+    public static string Describe(SceneObject from, ShotOwners owners)
     {
-        var at = hero.Transform.Position;
-        foreach (var hazard in hazards)
-            if (Vector2.Distance(hazard, new Vector2(at.X, at.Y)) < HazardReach) return "spikes or acid";
-        string? shot = null;
-        float shotDistance = ShotReach;
-        foreach (var root in engine.ActiveScene.Roots)
-        {
-            if (!root.CompareTag(Tags.EnemyBullet) || root.GetComponent<EnemyBulletProjectile>() is null) continue;
-            float d = Vector3.Distance(root.Transform.Position, at);
-            if (d >= shotDistance) continue;
-            shotDistance = d;
-            shot = root.Name;
-        }
-        if (shot is not null) return "a shot (" + shot + ")";
-        string? enemy = null;
-        float enemyDistance = EnemyReach;
-        var enemies = hero.GetComponent<PlayerShoot>()?.enemiList;
-        if (enemies is not null)
-        {
-            foreach (var e in enemies)
-            {
-                if (!SceneObject.Alive(e.SceneObject)) continue;
-                float d = Vector3.Distance(e.Transform.Position, at);
-                if (d >= enemyDistance) continue;
-                enemyDistance = d;
-                enemy = e.SceneObject.Name;
-            }
-        }
-        return enemy ?? "a blast or an unseen hit";
+        if (from.GetComponentInParent<Enemy>() is { } enemy) return enemy.SceneObject.Name;
+        return owners.OwnerOf(from) is { } owner ? $"{owner}'s {from.Name}" : from.Name;
     }
 }

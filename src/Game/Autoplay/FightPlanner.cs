@@ -10,10 +10,12 @@ namespace Spellcrawl.Game.Autoplay;
 /// <summary>
 /// The fight in the hero's room: picks a spot a step or two away that keeps the nearest enemy in
 /// casting range but out of reach (further from shooters, close with a blade), away from the other
-/// enemies, off spikes and acid, and out of the way of the shots in the air and of the walls; the cast button stays down
+/// enemies, off spikes and acid, out of the way of the shots in the air, and well inside the room,
+/// clear of its walls and shut doorways; the cast button stays down
 /// while the hero has a target; the class ability goes off when it helps. A fight that goes nowhere
-/// for a few seconds sends the hero elsewhere in the room for a moment, and every second time
-/// brings the spell in reserve forward.
+/// for a few seconds brings the hero in close, then sends it elsewhere in the room for a moment,
+/// by turns; a foe beyond casting range is walked up to instead, as no other spot in the room would
+/// reach it sooner.
 /// </summary>
 public sealed class FightPlanner
 {
@@ -29,19 +31,27 @@ public sealed class FightPlanner
     private const float UnheardSeconds = 0.2f;
     private const float StaleSeconds = 6f, ShakeUpSeconds = 2.5f;
     private const float HazardReach = 1.3f;
+    // The hero stands this much inside its casting range, so that a step of the foe's keeps it there.
+    private const float RangeMargin = 0.5f;
+    // A blast near a shut doorway or a wall can throw the hero through it, out of the fight for
+    // good: the hero keeps this far inside the room's footprint, and further from its doorways.
+    private const float EdgeReach = 3.5f, DoorwayReach = 4f;
+    private const float BlastMargin = 0.6f;
 
     private readonly List<Collider2D> hits = [];
     private readonly List<RaycastHit2D> rayHits = [];
     private readonly List<(Vector2 At, float Score)> spots = [];
-    private readonly List<(Vector2 At, Vector2 Velocity)> shots = [];
+    private readonly List<(Vector2 At, Vector2 Velocity, float Reach)> shots = [];
     private float sinceDecision = float.PositiveInfinity;
     private bool resting;
     private float stale, shakeUp, lastHealth = float.PositiveInfinity;
-    private int shakeUps;
+    private bool closeIn;
     private List<Enemy>? watchedList;
     private List<Vector2> hazards = [];
     private float unheard;
     private Vector2 lastStep;
+    private FloorView.RoomBox? room;
+    private List<Vector2> doorways = [];
 
     /// <summary>Where the hero should stand now.</summary>
     public Vector2 Goal { get; private set; }
@@ -56,15 +66,14 @@ public sealed class FightPlanner
     }
 
     /// <summary>Decides the spot, the cast button and the ability for this frame.</summary>
-    public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, Vector2 roomCentre, List<Vector2> hazards, BotInput input)
+    public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, FloorView.RoomBox? room, List<Vector2> doorways,
+        List<Vector2> hazards, BotInput input)
     {
         this.hazards = hazards;
-        if (WatchProgress(shoot, dt) && ++shakeUps % 2 == 0 && SceneObject.Alive(shoot.bullets[1]?.SceneObject))
-        {
-            // Moving about has not helped either: the spell in hand may be one that cannot reach
-            // this foe (a blade for a flier, a ward for a shooter); the other one gets a turn.
-            input.TapSwap();
-        }
+        this.room = room;
+        this.doorways = doorways;
+        var roomCentre = room?.Centre ?? at;
+        WatchProgress(shoot, dt);
         // Mana comes back only while the button is up, so the hero casts it dry and then waits for
         // most of it, walking the while.
         if (hero.mana <= hero.startMana * DryShare) resting = true;
@@ -91,11 +100,11 @@ public sealed class FightPlanner
         }
         CollectShots(engine);
         var target = Flat(nearest.Transform.Position);
-        float want = shoot.bullets[0]?.GetComponent<SpellSword>() is not null ? BladeDistance
+        float want = closeIn || shoot.bullets[0]?.GetComponent<SpellSword>() is not null ? BladeDistance
             : nearest.GetComponent<EnemyShoot>() is not null ? ShooterDistance : BrawlerDistance;
 
         spots.Clear();
-        spots.Add((at, Score(engine, shoot, at, target, want, radius, Vector2.Zero)));
+        spots.Add((at, Score(engine, shoot, at, at, target, want, radius, Vector2.Zero)));
         foreach (float step in Steps)
         {
             for (int i = 0; i < Directions; i++)
@@ -103,12 +112,12 @@ public sealed class FightPlanner
                 float angle = MathF.Tau * i / Directions;
                 var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 var spot = at + direction * step;
-                float score = Score(engine, shoot, spot, target, want, radius, direction);
+                float score = Score(engine, shoot, at, spot, target, want, radius, direction);
                 if (!float.IsNegativeInfinity(score)) spots.Add((spot, score));
             }
         }
         spots.Sort(static (a, b) => b.Score.CompareTo(a.Score));
-        if (shakeUp > 0f)
+        if (shakeUp > 0f && nearestDistance <= shoot.distanceAbleToShoot)
         {
             // The fight has gone nowhere from here (a wall in the way, a corner, a foe out of reach):
             // the hero tries the middle of the room, or the spot furthest from the enemy.
@@ -130,9 +139,10 @@ public sealed class FightPlanner
         UseAbility(hero, shoot, nearestDistance, ShotDanger(at), input);
     }
 
-    // The room's enemies' health, summed: when it stays put for a while the hero moves elsewhere.
-    // True when it has just been found stale.
-    private bool WatchProgress(PlayerShoot shoot, float dt)
+    // The room's enemies' health, summed: when it stays put for a while the hero first closes in
+    // (an arc that curves into the walls of a narrow lane, a ward, a blade: they reach from close
+    // by), then, if that does nothing either, moves elsewhere in the room, and so on by turns.
+    private void WatchProgress(PlayerShoot shoot, float dt)
     {
         float health = 0f;
         foreach (var e in shoot.enemiList)
@@ -143,14 +153,15 @@ public sealed class FightPlanner
             watchedList = shoot.enemiList;
             lastHealth = health;
             stale = 0f;
-            return false;
+            closeIn = false;
+            return;
         }
         lastHealth = Math.Min(lastHealth, health);
         stale += dt;
-        if (stale < StaleSeconds) return false;
+        if (stale < StaleSeconds) return;
         stale = 0f;
-        shakeUp = ShakeUpSeconds;
-        return true;
+        closeIn = !closeIn;
+        if (!closeIn) shakeUp = ShakeUpSeconds;
     }
 
     private Vector2 Furthest(Vector2 from)
@@ -167,21 +178,39 @@ public sealed class FightPlanner
         return best;
     }
 
-    private float Score(Engine engine, PlayerShoot shoot, Vector2 spot, Vector2 target, float want, float radius, Vector2 direction)
+    private float Score(Engine engine, PlayerShoot shoot, Vector2 from, Vector2 spot, Vector2 target, float want, float radius, Vector2 direction)
     {
-        if (direction != Vector2.Zero && Blocked(engine, spot, radius)) return float.NegativeInfinity;
-        float score = -2f * MathF.Abs(Vector2.Distance(spot, target) - want);
+        // A spot behind a wall is no step away: the path there goes round it, and the next choice,
+        // made from a step along that path, would as likely send the hero back.
+        if (direction != Vector2.Zero && (Blocked(engine, spot, radius) || !Sees(engine, from, spot, null))) return float.NegativeInfinity;
+        float distance = Vector2.Distance(spot, target);
+        float score = -2f * MathF.Abs(distance - want);
+        // Out of casting range the fight stands still, whatever else the spot is good for.
+        float reach = shoot.distanceAbleToShoot - RangeMargin;
+        if (distance > reach) score -= 8f * (distance - reach);
         foreach (var e in shoot.enemiList)
         {
             if (!SceneObject.Alive(e.SceneObject) || !e.SceneObject.ActiveInHierarchy) continue;
             float d = Vector2.Distance(spot, Flat(e.Transform.Position));
-            if (d < Crowding) score -= 6f * (Crowding - d);
+            // A walking bomb is kept at more than its blast's width, which also throws the hero.
+            float crowding = e.GetComponent<EnemyController>() is { explosion: true } bomb ? Math.Max(Crowding, bomb.explosion_radius + BlastMargin * 2f) : Crowding;
+            if (d < crowding) score -= 6f * (crowding - d);
         }
         score -= 10f * ShotDanger(spot);
         foreach (var hazard in hazards)
         {
             float d = Vector2.Distance(spot, hazard);
             if (d < HazardReach) score -= 8f * (HazardReach - d);
+        }
+        if (room is { } box)
+        {
+            float edge = Math.Min(Math.Min(spot.X - box.Min.X, box.Max.X - spot.X), Math.Min(spot.Y - box.Min.Y, box.Max.Y - spot.Y));
+            if (edge < EdgeReach) score -= 4f * (EdgeReach - edge);
+        }
+        foreach (var doorway in doorways)
+        {
+            float d = Vector2.Distance(spot, doorway);
+            if (d < DoorwayReach) score -= 4f * (DoorwayReach - d);
         }
         // Holding a line keeps the hero from dithering between two spots as good as each other.
         if (direction != Vector2.Zero && Vector2.Dot(direction, lastStep) > 0.9f) score += 0.3f;
@@ -192,22 +221,23 @@ public sealed class FightPlanner
     private float ShotDanger(Vector2 spot)
     {
         float danger = 0f;
-        foreach (var (from, velocity) in shots)
+        foreach (var (from, velocity, reach) in shots)
         {
             float speedSquared = velocity.LengthSquared();
             float t = speedSquared < 1e-6f ? 0f : Math.Clamp(Vector2.Dot(spot - from, velocity) / speedSquared, 0f, ShotLookAhead);
             float miss = Vector2.Distance(spot, from + velocity * t);
-            if (miss < ShotMiss) danger += 1f - miss / ShotMiss;
+            if (miss < reach) danger += 1f - miss / reach;
         }
         return danger;
     }
 
-    private bool Sees(Engine engine, Vector2 from, Vector2 to, Enemy enemy)
+    // Whether no wall stands on the straight line between two points (the enemy's own body aside).
+    private bool Sees(Engine engine, Vector2 from, Vector2 to, Enemy? enemy)
     {
         engine.Physics.RaycastAll(from, to - from, rayHits, Vector2.Distance(from, to));
         foreach (var hit in rayHits)
         {
-            if (hit.Collider.IsTrigger || hit.Collider.SceneObject == enemy.SceneObject) continue;
+            if (hit.Collider.IsTrigger || hit.Collider.SceneObject == enemy?.SceneObject) continue;
             if (hit.Collider.SceneObject.CompareTag(Tags.Wall)) return false;
         }
         return true;
@@ -230,7 +260,9 @@ public sealed class FightPlanner
             var shot = root.GetComponent<EnemyBulletProjectile>();
             if (shot is null || shot.isStuck) continue;
             var along = Vector3.Transform(new Vector3(shot.direction * shot.speed, 0f), root.Transform.Rotation);
-            shots.Add((Flat(root.Transform.Position), new Vector2(along.X, along.Y)));
+            // A shell bursts where it lands, and its blast throws the hero: it is given its blast's width.
+            float reach = shot.explosion_bullet ? Math.Max(ShotMiss, shot.explosion_radius + BlastMargin) : ShotMiss;
+            shots.Add((Flat(root.Transform.Position), new Vector2(along.X, along.Y), reach));
         }
     }
 

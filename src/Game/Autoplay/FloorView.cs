@@ -48,13 +48,17 @@ public sealed class FloorView
     public showGameOverMenu? FinalExit { get; private set; }
 
     /// <summary>The boss has woken: the hero stands in the finish room, whose exit shows only once the boss is dead.</summary>
-    public bool BossAwake { get; private set; }
+    public bool BossAwake => Boss is not null;
+
+    /// <summary>The last floor's boss, once it has woken.</summary>
+    public Enemy? Boss { get; private set; }
 
     public List<CoinNumber> Drops { get; } = [];
     public List<healPotion> Potions { get; } = [];
     public List<NewSpellAdd> Runes { get; } = [];
     public List<TwoSpellsCreateNew> Altars { get; } = [];
     public List<BurrelDestroy> Containers { get; } = [];
+    public List<traps> Turrets { get; } = [];
 
     /// <summary>Where the armed spike traps and the acid stand, which bite whoever stands on them.</summary>
     public List<Vector2> Hazards { get; } = [];
@@ -68,7 +72,7 @@ public sealed class FloorView
         visited.Clear();
         Exit = null;
         FinalExit = null;
-        BossAwake = false;
+        Boss = null;
         sinceScan = float.PositiveInfinity;
         Spawn = engine.FindObjectOfType<PlayerSpawn>();
         Folder = engine.FindObjectOfType<RoomFolder>();
@@ -100,6 +104,15 @@ public sealed class FloorView
         return null;
     }
 
+    /// <summary>Where a room's doorways stand (their blockers, shut or open), into a list cleared first.</summary>
+    public static void Doorways(Room? room, List<Vector2> into)
+    {
+        into.Clear();
+        if (room is null) return;
+        foreach (var door in room.doors)
+            if (SceneObject.Alive(door)) into.Add(Flat(door!.Transform.Position));
+    }
+
     /// <summary>A room's footprint, from its body: the trigger tagged as the room's own.</summary>
     public RoomBox? Box(Room room)
     {
@@ -127,6 +140,7 @@ public sealed class FloorView
         Runes.Clear();
         Altars.Clear();
         Containers.Clear();
+        Turrets.Clear();
         Hazards.Clear();
         components.Clear();
         foreach (var root in engine.ActiveScene.Roots) root.GetComponentsInChildren(components);
@@ -138,7 +152,8 @@ public sealed class FloorView
                 case healPotion potion: Potions.Add(potion); break;
                 case NewSpellAdd rune: Runes.Add(rune); break;
                 case TwoSpellsCreateNew altar: Altars.Add(altar); break;
-                case Enemy { isBoss: true }: BossAwake = true; break;
+                case Enemy { isBoss: true } boss: Boss = boss; break;
+                case traps turret: Turrets.Add(turret); break;
                 case BurrelDestroy container: Containers.Add(container); break;
                 case spike { start: true } trap: Hazards.Add(Flat(trap.Transform.Position)); break;
                 case AcidZone acid: Hazards.Add(Flat(acid.Transform.Position)); break;

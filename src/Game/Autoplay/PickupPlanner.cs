@@ -8,12 +8,12 @@ namespace Spellcrawl.Game.Autoplay;
 
 /// <summary>
 /// Between fights: the coins and (when hurt) hearts lying near, the potions and runes the hero can
-/// afford and has use for, an altar while both hands hold a spell, and chests, broken open by
+/// afford and has use for, an altar while both hands hold spells worth fusing, and chests, broken open by
 /// casting at them (with no enemy about, the hands aim the way the hero walks). The nearest worth having is
 /// walked to; one that needs the cast button gets a tap once the hero stands on it. A pickup that
 /// will not come (out of reach, or refusing the tap) is left alone for the rest of the floor.
 /// </summary>
-public sealed class PickupPlanner
+public sealed class PickupPlanner(SpellChooser spells)
 {
     private const float Reach = 14f;
     private const float OnIt = 0.3f;
@@ -118,7 +118,7 @@ public sealed class PickupPlanner
         return best;
     }
 
-    private static bool Wanted(Behaviour pickup, Player hero, PlayerShoot shoot) => pickup switch
+    private bool Wanted(Behaviour pickup, Player hero, PlayerShoot shoot) => pickup switch
     {
         CoinNumber drop => drop.coin || hero.health < hero.startHealth,
         healPotion potion => hero.health <= hero.startHealth - PotionHeals && (!potion.isCount || hero.coinsNumber >= potion.count),
@@ -126,7 +126,7 @@ public sealed class PickupPlanner
         NewSpellAdd rune => rune.newBullet is not null && !SceneObject.Alive(shoot.bullets[1]?.SceneObject)
             && (!rune.isCount || hero.coinsNumber >= rune.count),
         BurrelDestroy container => container.chest && container.health > 0,
-        TwoSpellsCreateNew altar => !altar.isCreated && SceneObject.Alive(shoot.bullets[0]?.SceneObject) && SceneObject.Alive(shoot.bullets[1]?.SceneObject),
+        TwoSpellsCreateNew altar => !altar.isCreated && spells.WorthFusing(shoot),
         _ => false,
     };
 

@@ -6,7 +6,10 @@ namespace Spellcrawl.Game.Autoplay;
 
 /// <summary>
 /// The bot's account of a run, one line a floor and one for the run, in the log, where the sweep
-/// reads them back: "Autoplay floor ..." and "Autoplay run ...".
+/// reads them back: "Autoplay floor ..." and "Autoplay run ...". Besides the outcome they give the
+/// time spent fighting (a room's enemies awake and alive), the share of it the hero spent with no
+/// mana, and the frames it pushed the stick and did not move: the figures that show a class
+/// starved of mana or a room that pins its hero.
 /// </summary>
 public sealed class RunLog
 {
@@ -16,6 +19,16 @@ public sealed class RunLog
     private int floorNumber;
     private bool floorOpen, finishRoomSeen;
     private (int Kills, int Coins, int Health, int Most) seen;
+    private Tally floorTally, runTally;
+
+    private struct Tally
+    {
+        public double FightSeconds, DrySeconds;
+        public int Pinned;
+
+        public readonly string Text() => string.Create(CultureInfo.InvariantCulture,
+            $"fights {FightSeconds:F1} s at 0 mana {100.0 * DrySeconds / Math.Max(FightSeconds, 1e-9):F1} %, {Pinned} frames pinned");
+    }
 
     /// <summary>The deepest floor entered this run, 0 before the first.</summary>
     public int FloorsReached { get; private set; }
@@ -27,6 +40,7 @@ public sealed class RunLog
     {
         runStartedAt = time;
         FloorsReached = 0;
+        runTally = default;
         RunOpen = true;
     }
 
@@ -37,14 +51,30 @@ public sealed class RunLog
         floorOpen = true;
         finishRoomSeen = false;
         seen = default;
+        floorTally = default;
         FloorsReached = Math.Max(FloorsReached, floor);
     }
 
     /// <summary>Game seconds spent on the current floor.</summary>
     public double FloorSeconds(double time) => floorOpen ? time - floorStartedAt : 0.0;
 
-    /// <summary>Notes the hero's figures, for the floor's line when the floor ends with the scene.</summary>
-    public void Seen(Player hero) => seen = (hero.killedEnemies, hero.coinsNumber, hero.health, hero.startHealth);
+    /// <summary>Notes the hero's figures, for the floor's line when the floor ends with the scene; a hero past its last health has none.</summary>
+    public void Seen(Player hero) => seen = (hero.killedEnemies, hero.coinsNumber, Math.Max(0, hero.health), hero.startHealth);
+
+    /// <summary>Counts a frame of play: dt game seconds, fought or not, at no mana or not, the hero pinned or not.</summary>
+    public void Played(double dt, bool fighting, bool dry, bool pinned)
+    {
+        if (!floorOpen) return;
+        Count(ref floorTally, dt, fighting, dry, pinned);
+        Count(ref runTally, dt, fighting, dry, pinned);
+    }
+
+    private static void Count(ref Tally tally, double dt, bool fighting, bool dry, bool pinned)
+    {
+        if (fighting) tally.FightSeconds += dt;
+        if (fighting && dry) tally.DrySeconds += dt;
+        if (pinned) tally.Pinned++;
+    }
 
     /// <summary>Notes, once a floor, that the hero has walked into the room of the floor's exit (the last floor's holds its boss).</summary>
     public void ReachedFinishRoom(Log log, double time)
@@ -60,7 +90,7 @@ public sealed class RunLog
         if (!floorOpen) return;
         floorOpen = false;
         var text = string.Create(CultureInfo.InvariantCulture,
-            $"{FloorLine}{floorNumber}: {time - floorStartedAt:F1} s, {seen.Kills} kills, {seen.Coins} coins, health {seen.Health}/{seen.Most}");
+            $"{FloorLine}{floorNumber}: {time - floorStartedAt:F1} s, {seen.Kills} kills, {seen.Coins} coins, health {seen.Health}/{seen.Most}, {floorTally.Text()}");
         log.Info(cause is null ? text + "." : $"{text}, died: {cause}.");
     }
 
@@ -71,6 +101,6 @@ public sealed class RunLog
         RunOpen = false;
         string outcome = cause is null ? "won" : "died: " + cause;
         log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"{RunLine}{heroClass}: reached floor {FloorsReached}, {outcome}, {time - runStartedAt:F1} s of game time, {errors} errors logged."));
+            $"{RunLine}{heroClass}: reached floor {FloorsReached}, {outcome}, {time - runStartedAt:F1} s of game time, {runTally.Text()}, {errors} errors logged."));
     }
 }

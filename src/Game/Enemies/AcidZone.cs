@@ -30,7 +30,7 @@ public class AcidZone : Behaviour
         if (!getDamage || other.Tag != Tags.Player) return;
         var hero = other.GetComponent<Player>();
         if (hero is null) return;
-        hero.TakeDamage(damage);
+        hero.TakeDamage(damage, SceneObject);
         getDamage = false;
     }
 }

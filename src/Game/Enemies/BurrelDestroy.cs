@@ -111,7 +111,7 @@ public class BurrelDestroy : Behaviour
             var hero = hit.GetComponent<Player>();
             if (hero is not null)
             {
-                hero.TakeDamage(BlastHeroDamage);
+                hero.TakeDamage(BlastHeroDamage, SceneObject);
                 hero.PushAway(at, BlastHeroPush, hero.GetComponent<Rigidbody2D>());
             }
         }

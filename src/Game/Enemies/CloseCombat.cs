@@ -60,21 +60,22 @@ public static class CloseCombat
         return Vectors.IsZero(along) ? Vector2.Zero : Vector2.Normalize(along);
     }
 
-    /// <summary>Searches the circle for one collider on the layers; a hero found is hit from the enemy's position.</summary>
+    /// <summary>Searches the circle for one collider on the layers; a hero found is hit by the enemy, from its position.</summary>
     public static void Strike(PhysicsWorld physics, Transform? swordPoint, float attackRadius, int playerLayer,
-        int damage, Vector3 from, float pushPower)
+        int damage, SceneObject by, float pushPower)
     {
         if (swordPoint is null) return;
         var at = swordPoint.Position;
         var found = physics.OverlapCircle(new Vector2(at.X, at.Y), attackRadius, playerLayer);
-        if (found is not null) HitHero(found.GetComponent<Player>(), damage, from, pushPower);
+        if (found is not null) HitHero(found.GetComponent<Player>(), damage, by, pushPower);
     }
 
-    public static void HitHero(Player? hero, int damage, Vector3 from, float pushPower)
+    /// <summary>The enemy's hit on the hero: the damage, and a push away from where the enemy stands.</summary>
+    public static void HitHero(Player? hero, int damage, SceneObject by, float pushPower)
     {
         if (hero is null) return;
-        hero.TakeDamage(damage);
-        hero.PushAway(from, pushPower, hero.GetComponent<Rigidbody2D>());
+        hero.TakeDamage(damage, by);
+        hero.PushAway(by.Transform.Position, pushPower, hero.GetComponent<Rigidbody2D>());
     }
 
     /// <summary>

@@ -85,7 +85,7 @@ public class EnemyBulletProjectile : Behaviour
                 break;
             case Tags.Player:
                 Stuck(other.Transform);
-                other.GetComponent<Player>()?.TakeDamage(damage);
+                other.GetComponent<Player>()?.TakeDamage(damage, SceneObject);
                 break;
             case Tags.PlayerBullet:
                 // A shield eats the hero's shots and keeps going; anything else passes through them.
@@ -145,7 +145,7 @@ public class EnemyBulletProjectile : Behaviour
         var hero = Physics.OverlapCircle(new Vector2(at.X, at.Y), explosion_radius, playerLayer)?.GetComponent<Player>();
         if (hero is not null)
         {
-            hero.TakeDamage(damage);
+            hero.TakeDamage(damage, SceneObject);
             hero.PushAway(at, damage * BlastPushPerDamage, hero.GetComponent<Rigidbody2D>());
         }
         Destroy(SceneObject);

@@ -172,7 +172,7 @@ public class EnemyController : Behaviour
         var hero = Physics.OverlapCircle(new Vector2(at.X, at.Y), explosion_radius, playerLayer)?.GetComponent<Player>();
         if (hero is not null)
         {
-            hero.TakeDamage(explosion_damage);
+            hero.TakeDamage(explosion_damage, SceneObject);
             hero.PushAway(at, explosion_damage * BlastPushPerDamage, hero.GetComponent<Rigidbody2D>());
         }
         var self = GetComponent<Enemy>();

@@ -79,7 +79,7 @@ public class EnemyDash : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!startAttack || CloseCombat.Stunned(enemy)) return;
-        if (other.Tag == Tags.Player) CloseCombat.HitHero(other.GetComponent<Player>(), damage, Transform.Position, pushPower);
+        if (other.Tag == Tags.Player) CloseCombat.HitHero(other.GetComponent<Player>(), damage, SceneObject, pushPower);
         else if (other.Tag == Tags.Barrel) other.GetComponent<BurrelDestroy>()?.TakeDamage(damage);
     }
 }

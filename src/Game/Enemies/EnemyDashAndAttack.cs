@@ -88,7 +88,7 @@ public class EnemyDashAndAttack : Behaviour
             return;
         }
         currentAttackTime = timeToAttack;
-        CloseCombat.Strike(Physics, swordPoint, attackRadius, playerLayer, damage, Transform.Position, pushPower);
+        CloseCombat.Strike(Physics, swordPoint, attackRadius, playerLayer, damage, SceneObject, pushPower);
         startAttack = false;
         isMeleeAttack = false;
         CloseCombat.SetSpeed(enemy, current_speed);
@@ -120,6 +120,6 @@ public class EnemyDashAndAttack : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!isDashAttack || CloseCombat.Stunned(enemy)) return;
-        if (other.Tag == Tags.Player) CloseCombat.HitHero(other.GetComponent<Player>(), damage, Transform.Position, pushPower);
+        if (other.Tag == Tags.Player) CloseCombat.HitHero(other.GetComponent<Player>(), damage, SceneObject, pushPower);
     }
 }

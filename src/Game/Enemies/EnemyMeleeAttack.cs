@@ -78,7 +78,7 @@ public class EnemyMeleeAttack : Behaviour
     {
         currentAttackTime = timeToAttack;
         PlayStrikeSound();
-        CloseCombat.Strike(Physics, swordPoint, attackRadius, playerLayer, damage, Transform.Position, pushPower);
+        CloseCombat.Strike(Physics, swordPoint, attackRadius, playerLayer, damage, SceneObject, pushPower);
         attackAnim = true;
         startAttack = false;
     }

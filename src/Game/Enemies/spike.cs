@@ -46,7 +46,7 @@ public class spike : Behaviour
         if (!isActive || other.Tag != Tags.Player) return;
         var hero = other.GetComponent<Player>();
         if (hero is null) return;
-        hero.TakeDamage(Damage);
+        hero.TakeDamage(Damage, SceneObject);
         hero.PushAway(Transform.Position, PushPower, hero.GetComponent<Rigidbody2D>());
     }
 }

@@ -65,6 +65,19 @@ public class Player : Behaviour, IDigestible
         UpdateCoinsNumber(0);
     }
 
+    /// <summary>
+    /// What dealt the last hit that landed (an enemy, a shot, a prop or a trap), kept for whoever
+    /// tells the story of a death, as the bot's log does; no rule of the game reads it.
+    /// </summary>
+    public SceneObject? lastHitFrom { get; private set; }
+
+    /// <summary>A hit from something in the scene: as <see cref="TakeDamage(int)"/>, noting what it came from when it lands.</summary>
+    public void TakeDamage(int damage, SceneObject? from)
+    {
+        if (!isInvincible) lastHitFrom = from;
+        TakeDamage(damage);
+    }
+
     public void TakeDamage(int damage)
     {
         if (isInvincible) return;

@@ -21,6 +21,7 @@ public static class CommandLine
           --headless             run without a window, stepping frames as fast as possible
           --gallery              open the gallery of widgets and effects instead of the game
           --autoplay             let the bot play one run from the hub, then stop
+          --class rogue|knight|mag  the class the bot plays (one the data folder owns)
           --frames N             stop after N frames (N at least 1)
           --screenshot FILE.png  save the picture after the frames (default 60) and stop
           --fps N                draw at most N frames a second (0: the display's rate,
@@ -79,13 +80,15 @@ public static class CommandLine
             return Fail("--replay takes the seed, the scene and the input from its recording, so it cannot be used with --record, --seed, --scene or --gallery.");
         if (options.Replay is not null && options.Autoplay)
             return Fail("--replay plays the recorded input, so it cannot be used with --autoplay.");
+        if (options.AutoplayClass is not null && !options.Autoplay)
+            return Fail("--class chooses the bot's hero, so it needs --autoplay.");
         if (options.Record is not null && options.Gallery)
             return Fail("--record records the game, so it cannot be used with --gallery.");
         return new CommandLineResult(options, null);
     }
 
     private static bool TakesValue(string flag) => flag is "--data-dir" or "--seed" or "--scene" or "--frames" or "--screenshot" or "--fps" or "--vsync"
-        or "--record" or "--replay" or "--digest";
+        or "--record" or "--replay" or "--digest" or "--class";
 
     private static string ValueName(string flag) => flag switch
     {
@@ -96,6 +99,7 @@ public static class CommandLine
         "--scene" => "a build index (0 or more)",
         "--fps" => "a number of frames a second (0 for the display's rate)",
         "--vsync" => "on or off",
+        "--class" => "rogue, knight or mag",
         _ => "a number of frames (1 or more)",
     };
 
@@ -117,6 +121,8 @@ public static class CommandLine
                     "--replay" => o with { Replay = value },
                     _ => o with { Digest = value },
                 }, null);
+            case "--class":
+                return value is "rogue" or "knight" or "mag" ? (o with { AutoplayClass = value }, null) : (o, $"--class needs rogue, knight or mag, not '{value}'.");
             case "--vsync":
                 return value is "on" or "off" ? (o with { Vsync = value == "on" }, null) : (o, $"--vsync needs on or off, not '{value}'.");
         }

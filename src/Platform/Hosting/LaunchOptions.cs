@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>Let the bot play one run through the input devices, from the hub to the results, then stop.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The hero class the bot plays ("rogue", "knight" or "mag"); null lets it take each class it owns in turn.</summary>
+    public string? AutoplayClass { get; init; }
+
     /// <summary>Stop after this many frames.</summary>
     public int? Frames { get; init; }
 

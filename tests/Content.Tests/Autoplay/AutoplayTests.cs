@@ -1,9 +1,11 @@
 using System.Numerics;
+using Spellcrawl.Bench;
 using Spellcrawl.Content.Tests.Scenes;
 using Spellcrawl.Game.Autoplay;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Hosting;
 using Spellcrawl.Platform.Storage;
 using Spellcrawl.TestKit;
 
@@ -48,6 +50,41 @@ public class AutoplayTests
         Assert.Equal(BuildIndex.Tutorial, world.Engine.Scenes.ActiveBuildIndex);
         Assert.Equal("English", world.Engine.Prefs.GetString(PrefKeys.Language));
         Assert.Contains(world.Engine.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.StartsWith("Autoplay: the bot does not play the tutorial", StringComparison.Ordinal));
+        // What the host turns into a failed run's status.
+        Assert.Contains("tutorial", bot.CannotPlay, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Asked_for_a_class_the_data_folder_has_not_bought_it_refuses_in_the_hub_saying_why()
+    {
+        var (world, _) = Boot(seed: 1);
+        using (world)
+        using (var bot = new Autoplayer(world.Engine, oneRun: true, Autoplayer.ClassIndex("knight")))
+        {
+            Assert.True(Play(world, bot, () => world.Engine.Application.QuitRequested, maxFrames: 60 * 20));
+
+            Assert.Equal(BuildIndex.Hub, world.Engine.Scenes.ActiveBuildIndex);
+            Assert.Contains("Knight", bot.CannotPlay, StringComparison.Ordinal);
+            Assert.Equal(0, bot.RunsFinished);
+        }
+    }
+
+    [Theory]
+    [InlineData("rogue", 0)]
+    [InlineData("knight", 1)]
+    [InlineData("mag", 2)]
+    public void The_sweeps_class_reaches_the_game_whose_hub_lets_the_bot_start_that_class(string heroClass, int index)
+    {
+        // The line the sweep starts each run with, read as the game reads it, in a folder seeded as the sweep seeds it.
+        var line = SweepTool.GameArguments("Spellcrawl.dll", 5, "/tmp/spellcrawl-sweep/5", heroClass);
+        var options = CommandLine.Parse(line[1..]).Options!;
+        Assert.True(options.Autoplay && options.Headless);
+        using var world = SceneWorld.Load(BuildIndex.Boot, frames: 0, seed: 5, files: SweepTool.SeedFiles());
+        using var bot = new Autoplayer(world.Engine, oneRun: true, Autoplayer.ClassIndex(options.AutoplayClass!));
+
+        Assert.True(Play(world, bot, () => Hero(world) is { health: > 0 }, maxFrames: 60 * 20), "no run started");
+        Assert.Equal(index, Hero(world)!.playerIndex);
+        Assert.Null(bot.CannotPlay);
     }
 
     [Theory]
@@ -124,6 +161,9 @@ public class AutoplayTests
             Assert.Equal(BuildIndex.Hub, world.Engine.Scenes.ActiveBuildIndex);
             Assert.Equal(1, bot.RunsFinished);
             Assert.Contains(world.Engine.Log.Entries, e => e.Text.StartsWith(RunLog.RunLine + "Rogue: reached floor 1, died: ", StringComparison.Ordinal));
+            Assert.Contains(world.Engine.Log.Entries, e => e.Text.StartsWith(RunLog.FloorLine + "1: ", StringComparison.Ordinal) && e.Text.Contains("health 0/", StringComparison.Ordinal));
+            Assert.Contains(world.Engine.Log.Entries, e => e.Text == Autoplayer.HubLine);
+            Assert.Null(bot.CannotPlay);
             Assert.False(world.Engine.Files.Exists(SaveFiles.RunSave));
             Assert.Empty(Errors(world));
         }

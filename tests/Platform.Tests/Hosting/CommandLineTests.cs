@@ -14,6 +14,7 @@ public class CommandLineTests
         Assert.Equal(new LaunchOptions { FrameCap = 144, Vsync = false }, CommandLine.Parse(["--fps", "144", "--vsync", "off"]).Options);
         Assert.Equal(new LaunchOptions { FrameCap = 0, Vsync = true }, CommandLine.Parse(["--vsync", "on", "--fps", "0"]).Options);
         Assert.Equal(new LaunchOptions { Headless = true, Autoplay = true, Seed = 7 }, CommandLine.Parse(["--headless", "--autoplay", "--seed", "7"]).Options);
+        Assert.Equal(new LaunchOptions { Autoplay = true, AutoplayClass = "knight" }, CommandLine.Parse(["--class", "knight", "--autoplay"]).Options);
         Assert.Equal(new LaunchOptions { Record = "run.rec", Digest = "end.txt", Seed = 3 }, CommandLine.Parse(["--record", "run.rec", "--digest", "end.txt", "--seed", "3"]).Options);
         Assert.Equal(new LaunchOptions { Replay = "run.rec", Headless = true }, CommandLine.Parse(["--replay", "run.rec", "--headless"]).Options);
     }
@@ -60,6 +61,8 @@ public class CommandLineTests
     [InlineData("--replay takes the seed, the scene and the input from its recording, so it cannot be used with --record, --seed, --scene or --gallery.", "--record", "b.rec", "--replay", "a.rec")]
     [InlineData("--record records the game, so it cannot be used with --gallery.", "--gallery", "--record", "a.rec")]
     [InlineData("--replay plays the recorded input, so it cannot be used with --autoplay.", "--replay", "a.rec", "--autoplay")]
+    [InlineData("--class needs rogue, knight or mag, not 'Knight'.", "--autoplay", "--class", "Knight")]
+    [InlineData("--class chooses the bot's hero, so it needs --autoplay.", "--class", "mag")]
     public void A_bad_line_says_what_is_wrong(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -70,7 +73,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_text_lists_every_flag()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--autoplay", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--record FILE", "--replay FILE", "--digest FILE", "--help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--autoplay", "--class rogue|knight|mag", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--record FILE", "--replay FILE", "--digest FILE", "--help" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }
