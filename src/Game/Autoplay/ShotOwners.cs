@@ -7,10 +7,12 @@ namespace Spellcrawl.Game.Autoplay;
 /// <summary>
 /// Who is behind each enemy-side shot, acid cloud and strike marker on the floor, noted as each
 /// appears: what it came out of, gone in that frame (a splitting shot's pieces, a bomb's acid, a
-/// marker's shards), else the shooting enemy, boss or turret whose muzzle it leaves; a marker, which
-/// lands at the hero's feet, is the nearest marking enemy's. Only what shoots is a thrower, and only
-/// what splits, lands as acid or bursts into shards is a parent: a slime beside an archer throws
-/// nothing. The shots do not keep it themselves, and a death is told by who threw what hit.
+/// marker's shards), else the nearest enemy, boss or turret that throws that kind of thing (by its
+/// name: an archer's arrows, a warlock's spores), at its muzzle or, for a marker landing at the
+/// hero's feet, anywhere. Only what shoots is a thrower, and only what splits, lands as acid or
+/// bursts into shards is a parent: a slime beside an archer throws nothing, and an archer beside a
+/// warlock throws no spores. The shots do not keep it themselves, and a death is told by who threw
+/// what hit.
 /// </summary>
 public sealed class ShotOwners
 {
@@ -21,7 +23,7 @@ public sealed class ShotOwners
 
     private readonly Dictionary<(SceneObject, long), string> owners = [];
     private Dictionary<(SceneObject, long), (Vector2 At, bool Breeds)> seen = [], seenBefore = [];
-    private readonly List<(Vector2 At, string Name, bool Marks)> throwers = [];
+    private readonly List<(Vector2 At, string Name, Behaviour Source)> throwers = [];
     private readonly List<(SceneObject Shot, Vector2 At)> appeared = [];
     private readonly List<(SceneObject, long)> forgotten = [];
 
@@ -42,7 +44,7 @@ public sealed class ShotOwners
         foreach (var e in enemies) Thrower(e);
         if (boss is not null && !enemies.Contains(boss)) Thrower(boss);
         foreach (var t in turrets)
-            if (SceneObject.Alive(t.SceneObject)) throwers.Add((Flat(t.Transform.Position), t.SceneObject.Name, false));
+            if (SceneObject.Alive(t.SceneObject)) throwers.Add((Flat(t.Transform.Position), t.SceneObject.Name, t));
 
         (seen, seenBefore) = (seenBefore, seen);
         seen.Clear();
@@ -54,18 +56,27 @@ public sealed class ShotOwners
             seen[(root, root.SpawnId)] = (at, Breeds(root));
             if (!owners.ContainsKey((root, root.SpawnId))) appeared.Add((root, at));
         }
-        foreach (var (shot, at) in appeared)
-            owners[(shot, shot.SpawnId)] = shot.GetComponent<PlayerTargetPoint>() is not null ? Marker(at) : Attribute(at);
+        foreach (var (shot, at) in appeared) owners[(shot, shot.SpawnId)] = Attribute(at, shot.Name);
         if (owners.Count > MostNoted) Forget();
     }
 
     private void Thrower(Enemy e)
     {
         if (!SceneObject.Alive(e.SceneObject) || !e.SceneObject.ActiveInHierarchy) return;
-        var shooter = e.GetComponent<EnemyShoot>();
-        if (shooter is null && !e.isBoss) return;
-        throwers.Add((Flat(e.Transform.Position), e.SceneObject.Name, shooter is { targetPoint: not null }));
+        Behaviour? source = e.GetComponent<EnemyShoot>() ?? (Behaviour?)e.GetComponent<BossStage>();
+        if (source is not null) throwers.Add((Flat(e.Transform.Position), e.SceneObject.Name, source));
     }
+
+    // Whether a thrower's attacks are made of things of this name (the copies keep their templates' names).
+    private static bool Throws(Behaviour source, string name) => source switch
+    {
+        EnemyShoot s => Named(s.bullet1, name) || Named(s.bullet2, name) || Named(s.initBullet, name) || Named(s.CurrentBullet, name) || Named(s.targetPoint, name),
+        traps t => Named(t.bullet, name),
+        BossStage b => b.bullets.Any(shot => Named(shot, name)) || b.nearBullet?.Name == name,
+        _ => false,
+    };
+
+    private static bool Named(Behaviour? template, string name) => template is not null && template.SceneObject.Name == name;
 
     private static bool Breeds(SceneObject o) =>
         o.GetComponent<PlayerTargetPoint>() is not null || o.GetComponent<EnemyBulletProjectile>() is { createNewBullets: true } or { isBomb: true };
@@ -75,7 +86,7 @@ public sealed class ShotOwners
 
     private const string Unseen = "someone unseen";
 
-    private string Attribute(Vector2 at)
+    private string Attribute(Vector2 at, string name)
     {
         // Out of something that was there a frame ago and is gone now.
         string? parent = null;
@@ -88,20 +99,18 @@ public sealed class ShotOwners
             best = d;
             parent = owner;
         }
-        return parent ?? Nearest(at, MuzzleReach, marking: false) ?? Nearest(at, float.PositiveInfinity, marking: false) ?? Unseen;
+        return parent ?? Nearest(at, MuzzleReach, name) ?? Nearest(at, float.PositiveInfinity, name)
+            ?? Nearest(at, MuzzleReach, null) ?? Nearest(at, float.PositiveInfinity, null) ?? Unseen;
     }
 
-    // The boss drops its markers without a marking attack of its own: the nearest thrower then.
-    private string Marker(Vector2 at) =>
-        Nearest(at, float.PositiveInfinity, marking: true) ?? Nearest(at, float.PositiveInfinity, marking: false) ?? Unseen;
-
-    private string? Nearest(Vector2 at, float reach, bool marking)
+    // The nearest thrower in reach, of things of this name when one is given.
+    private string? Nearest(Vector2 at, float reach, string? thrown)
     {
         string? name = null;
         float best = reach;
-        foreach (var (where, who, marks) in throwers)
+        foreach (var (where, who, source) in throwers)
         {
-            if (marking && !marks) continue;
+            if (thrown is not null && !Throws(source, thrown)) continue;
             float d = Vector2.Distance(where, at);
             if (d >= best) continue;
             best = d;

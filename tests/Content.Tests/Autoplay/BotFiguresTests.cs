@@ -61,12 +61,18 @@ public class BotFiguresTests
             o.Transform.Position = new Vector3(x, 0f, 0f);
             return o;
         }
+        // Templates, out of the scene: what each thrower's attacks are made of, by name.
+        var arrow = new SceneObject("arrow").AddComponent<EnemyBulletProjectile>();
+        var spore = new SceneObject("spore").AddComponent<EnemyBulletProjectile>();
+        var dart = new SceneObject("dart").AddComponent<EnemyBulletProjectile>();
+        var markerTemplate = new SceneObject("strike marker").AddComponent<PlayerTargetPoint>();
         var marker = At("strike marker", 0f, o => o.AddComponent<PlayerTargetPoint>());
-        // A bowman with a swordsman at his elbow, a caster of markers further off, a turret on the wall.
+        // A bowman with a swordsman and a warlock at his elbow, a caster of markers further off, a turret on the wall.
         enemies.Add(At("Swordsman", 6.4f, o => o.AddComponent<Enemy>()).GetComponent<Enemy>()!);
-        enemies.Add(At("Archer", 6f, o => o.AddComponent<EnemyShoot>()).AddComponent<Enemy>());
-        enemies.Add(At("Shaman", 9f, o => o.AddComponent<EnemyShoot>().targetPoint = marker.GetComponent<PlayerTargetPoint>()).AddComponent<Enemy>());
-        turrets.Add(At("Turret", -6f, o => o.AddComponent<traps>()).GetComponent<traps>()!);
+        enemies.Add(At("Warlock", 6.5f, o => o.AddComponent<EnemyShoot>().bullet1 = spore).AddComponent<Enemy>());
+        enemies.Add(At("Archer", 6f, o => o.AddComponent<EnemyShoot>().bullet1 = arrow).AddComponent<Enemy>());
+        enemies.Add(At("Shaman", 9f, o => o.AddComponent<EnemyShoot>().targetPoint = markerTemplate).AddComponent<Enemy>());
+        turrets.Add(At("Turret", -6f, o => o.AddComponent<traps>().bullet = dart).GetComponent<traps>()!);
         var owners = new ShotOwners();
         var watch = new DeathWatch();
         owners.Watch(world.Engine, enemies, null, turrets);
