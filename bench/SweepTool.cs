@@ -54,8 +54,10 @@ public static class SweepTool
         var (count, first, heroClass) = options;
         string root = RepoRoot();
         string game = BuildGame(root);
-        string folder = Path.Combine(Path.GetTempPath(), "spellcrawl-sweep");
+        // A folder of this sweep's own: two sweeps at once each clearing one shared folder wrecked each other's runs.
+        string folder = Path.Combine(Path.GetTempPath(), $"spellcrawl-sweep-{Environment.ProcessId}");
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        Console.WriteLine($"Runs' data folders and logs: {folder}");
         var results = new ConcurrentBag<RunOutcome>();
         var clock = Stopwatch.StartNew();
         Parallel.For(first, first + count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, seed =>
