@@ -129,6 +129,8 @@ public static class EnemyBuilder
         var rb = root.AddComponent<Rigidbody2D>();
         rb.Mass = definition.Body.Mass;
         rb.LinearDrag = definition.Body.Drag;
+        // A strong spell's knock-back on a light enemy never throws it out of its room.
+        rb.MaxSpeed = Rigidbody2D.SpeedKeepingOutOfWalls(definition.Body.Radius);
         root.AddComponent<CircleCollider2D>().Radius = definition.Body.Radius;
 
         // EnemyController takes the first child's renderer for the status icon.

@@ -90,6 +90,8 @@ public static class HeroBuilder
         var rb = root.AddComponent<Rigidbody2D>();
         rb.Mass = hero.Body.Mass;
         rb.LinearDrag = hero.Body.Drag;
+        // Blasts stack their knock-back; however many land at once, none carries the hero through a wall.
+        rb.MaxSpeed = Rigidbody2D.SpeedKeepingOutOfWalls(hero.Body.Radius);
         // Physics ticks at 50 Hz under a 60 Hz picture: drawn between ticks, the walk never stalls a frame.
         rb.Interpolate = true;
         // Round the feet, as the floor sees the hero, not round the middle of the picture.

@@ -24,7 +24,8 @@ internal sealed class AetherBridge
     {
         this.layers = layers;
         // A library-wide switch, and every world of ours wants it off: time-of-impact solving
-        // allocates each step, and nothing in the game moves fast enough to tunnel.
+        // allocates each step; a body that can be shoved hard carries a speed limit instead
+        // (Rigidbody2D.MaxSpeed), which keeps it from tunnelling.
         Settings.ContinuousPhysics = false;
         world = NewWorld();
     }

@@ -16,6 +16,7 @@ public sealed class Rigidbody2D : Component
 
     private float mass = 1f;
     private float linearDrag;
+    private float maxSpeed = float.PositiveInfinity;
     private Vector2 pendingForce;
     private bool interpolate;
 
@@ -38,6 +39,23 @@ public sealed class Rigidbody2D : Component
         get => linearDrag;
         set => linearDrag = float.IsFinite(value) && value > 0f ? value : 0f;
     }
+
+    /// <summary>
+    /// The fastest the body goes, in units a second: each step cuts a faster velocity down to it,
+    /// keeping its direction. Unbounded unless set; invalid or negative values mean unbounded.
+    /// </summary>
+    public float MaxSpeed
+    {
+        get => maxSpeed;
+        set => maxSpeed = float.IsFinite(value) && value >= 0f ? value : float.PositiveInfinity;
+    }
+
+    /// <summary>
+    /// A <see cref="MaxSpeed"/> under which a round body of this radius moves less than its radius
+    /// in a physics step: pushed however hard, its middle can never pass a wall's face, so the
+    /// solver always puts it back on the side it came from.
+    /// </summary>
+    public static float SpeedKeepingOutOfWalls(float radius) => 0.9f * radius / GameClock.FixedDeltaTime;
 
     /// <summary>
     /// Draw the body, and everything below it, between its last two physics ticks, so it moves
@@ -105,6 +123,7 @@ public sealed class Rigidbody2D : Component
                 break;
             case RigidbodyType2D.Dynamic:
                 Velocity = (Velocity + pendingForce * (dt / mass)) / (1f + dt * linearDrag);
+                if (Velocity.LengthSquared() > maxSpeed * maxSpeed) Velocity = Vector2.Normalize(Velocity) * maxSpeed;
                 break;
         }
         pendingForce = Vector2.Zero;

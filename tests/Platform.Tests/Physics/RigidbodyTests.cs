@@ -59,6 +59,32 @@ public class RigidbodyTests
         Assert.Equal(new Vector2(0, 6), Build.Position(fixedBody.SceneObject));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_speed_limit_keeps_a_hard_shove_from_carrying_a_body_through_a_thin_wall(bool limited)
+    {
+        using var world = new TestWorld();
+        Build.Box(world, "door", new Vector2(1f, 0f), new Vector2(0.2f, 4f));
+        var hero = Build.Ball(world, "hero", new Vector2(0.6f, 0f), radius: 0.28f, mass: 0.2f, drag: 10f).GetComponent<Rigidbody2D>()!;
+        if (limited) hero.MaxSpeed = Rigidbody2D.SpeedKeepingOutOfWalls(0.28f);
+
+        // Three blasts at once, as a chain of kegs gives: 60 units a second, over a unit a step.
+        hero.AddForce(new Vector2(720f, 0f));
+        world.StepPhysicsTicks(25);
+
+        float x = Build.Position(hero.SceneObject).X;
+        if (limited)
+        {
+            Assert.True(x < 1f - 0.1f - 0.27f, $"stopped at {x}");
+            Assert.True(hero.Velocity.Length() <= hero.MaxSpeed);
+        }
+        else
+        {
+            Assert.True(x > 1f, $"the unlimited body should show the fault the limit mends, but stopped at {x}");
+        }
+    }
+
     [Fact]
     public void Drag_slows_a_body_and_caps_the_speed_a_steady_force_reaches()
     {
