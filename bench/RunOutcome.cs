@@ -7,7 +7,8 @@ namespace Spellcrawl.Bench;
 
 /// <summary>
 /// One autoplay run as its log tells it: the bot's floor and run lines (with the fights' time, the
-/// share of it at no mana and the frames pinned) and the errors the game logged.
+/// share of it at no mana, the frames pinned by a crowd and stalled against something in the way) and the errors
+/// the game logged.
 /// </summary>
 public sealed partial record RunOutcome(int Seed, int FloorsReached, int FloorsCleared, bool ReachedLastFinish, bool Won, string Cause,
     int Exceptions, int Errors, double WallSeconds, double GameSeconds, int ExitCode)
@@ -18,15 +19,18 @@ public sealed partial record RunOutcome(int Seed, int FloorsReached, int FloorsC
     /// <summary>Of those, the seconds the hero had no mana.</summary>
     public double DrySeconds { get; init; }
 
-    /// <summary>Frames the stick pushed the hero and it did not move.</summary>
+    /// <summary>Frames the stick pushed the hero towards open ground and a crowd kept it from moving.</summary>
     public int PinnedFrames { get; init; }
+
+    /// <summary>Frames the stick pushed the hero into something in its way (a wall, a prop, an enemy), and it did not move.</summary>
+    public int StalledFrames { get; init; }
 
     /// <summary>The bot went back to the hub after the results before it stopped.</summary>
     public bool BackInHub { get; init; }
 
     public bool Stuck => Cause == "stuck";
 
-    [GeneratedRegex(@"reached floor (\d+), (won|died: (.*)), ([\d.]+) s of game time, fights ([\d.]+) s at 0 mana ([\d.]+) %, (\d+) frames pinned")]
+    [GeneratedRegex(@"reached floor (\d+), (won|died: (.*)), ([\d.]+) s of game time, fights ([\d.]+) s at 0 mana ([\d.]+) %, (\d+) frames pinned, (\d+) stalled")]
     private static partial Regex RunPattern();
 
     [GeneratedRegex(@"Autoplay floor (\d+): [\d.]+ s, .*?(, died: (.*))?\.$")]
@@ -37,7 +41,7 @@ public sealed partial record RunOutcome(int Seed, int FloorsReached, int FloorsC
 
     public static RunOutcome Read(int seed, IReadOnlyList<string> lines, int exitCode, double wallSeconds)
     {
-        int reached = 0, cleared = 0, exceptions = 0, errors = 0, pinned = 0;
+        int reached = 0, cleared = 0, exceptions = 0, errors = 0, pinned = 0, stalled = 0;
         bool won = false, lastFinish = false, hub = false;
         string cause = "no run line (cut off)";
         double game = 0, fights = 0, dryShare = 0;
@@ -66,12 +70,14 @@ public sealed partial record RunOutcome(int Seed, int FloorsReached, int FloorsC
             fights = Number(run.Groups[5].Value);
             dryShare = Number(run.Groups[6].Value) / 100.0;
             pinned = int.Parse(run.Groups[7].Value, CultureInfo.InvariantCulture);
+            stalled = int.Parse(run.Groups[8].Value, CultureInfo.InvariantCulture);
         }
         return new RunOutcome(seed, reached, cleared, lastFinish || won, won, cause, exceptions, errors, wallSeconds, game, exitCode)
         {
             FightSeconds = fights,
             DrySeconds = fights * dryShare,
             PinnedFrames = pinned,
+            StalledFrames = stalled,
             BackInHub = hub,
         };
     }
@@ -79,5 +85,5 @@ public sealed partial record RunOutcome(int Seed, int FloorsReached, int FloorsC
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
     public string Row() => string.Create(CultureInfo.InvariantCulture,
-        $"seed {Seed,5}: floor {FloorsReached} (cleared {FloorsCleared}){(ReachedLastFinish ? ", finish room" : "")}, {Cause}, {Exceptions} exceptions, {Errors} errors, {WallSeconds:F1} s wall, {GameSeconds:F1} s game, fights {FightSeconds:F0} s at 0 mana {100 * DrySeconds / Math.Max(FightSeconds, 1e-9):F1} %, {PinnedFrames} pinned{(ExitCode != 0 ? $", exit {ExitCode}" : "")}");
+        $"seed {Seed,5}: floor {FloorsReached} (cleared {FloorsCleared}){(ReachedLastFinish ? ", finish room" : "")}, {Cause}, {Exceptions} exceptions, {Errors} errors, {WallSeconds:F1} s wall, {GameSeconds:F1} s game, fights {FightSeconds:F0} s at 0 mana {100 * DrySeconds / Math.Max(FightSeconds, 1e-9):F1} %, {PinnedFrames} pinned, {StalledFrames} stalled{(ExitCode != 0 ? $", exit {ExitCode}" : "")}");
 }

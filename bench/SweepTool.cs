@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Spellcrawl.Content.Definitions;
+using Spellcrawl.Content.Templates;
 using Spellcrawl.Game.Autoplay;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Storage;
@@ -119,14 +121,30 @@ public static class SweepTool
         Console.WriteLine("deaths by cause:");
         foreach (var g in all.Where(r => !r.Won).GroupBy(r => r.Cause).OrderByDescending(g => g.Count()))
             Console.WriteLine($"  {g.Count(),4}  {g.Key}");
+        Console.WriteLine("deaths by enemy kind (its own body or anything it threw):");
+        foreach (string kind in RosterKinds())
+        {
+            int deaths = all.Count(r => !r.Won && (r.Cause == kind || r.Cause.StartsWith(kind + "'s ", StringComparison.Ordinal)));
+            Console.WriteLine($"  {deaths,4}  {kind}");
+        }
         Console.WriteLine($"stuck: {Share(all.Count(r => r.Stuck))}; back in the hub after the results: {Share(all.Count(r => r.BackInHub))}");
         double fights = all.Sum(r => r.FightSeconds);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"fight time at 0 mana: {100 * all.Sum(r => r.DrySeconds) / Math.Max(fights, 1e-9):F1} % of {fights:F0} s (a run's median {Median(all.Select(r => 100 * r.DrySeconds / Math.Max(r.FightSeconds, 1e-9)))} %)"));
-        Console.WriteLine($"frames pinned: {all.Sum(r => r.PinnedFrames)} in all, a run's median {Median(all.Select(r => (double)r.PinnedFrames))}, most {all.Max(r => r.PinnedFrames)}");
+        Console.WriteLine($"frames pinned (way open, a crowd holding the hero): {all.Sum(r => r.PinnedFrames)} in all, a run's median {Median(all.Select(r => (double)r.PinnedFrames))}, most {all.Max(r => r.PinnedFrames)}, runs with any {all.Count(r => r.PinnedFrames > 0)}");
+        Console.WriteLine($"frames stalled (walked into a wall, a prop or an enemy): {all.Sum(r => r.StalledFrames)} in all, a run's median {Median(all.Select(r => (double)r.StalledFrames))}, most {all.Max(r => r.StalledFrames)}");
         Console.WriteLine($"exceptions: {all.Sum(r => r.Exceptions)} in {all.Count(r => r.Exceptions > 0)} runs; errors logged: {all.Sum(r => r.Errors)}");
         Console.WriteLine($"wall time a run: median {Median(all.Select(r => r.WallSeconds))} s, most {all.Max(r => r.WallSeconds):F1} s");
         Console.WriteLine($"game time a run: median {Median(all.Select(r => r.GameSeconds))} s, most {all.Max(r => r.GameSeconds):F1} s");
+    }
+
+    // Every kind of foe the floors and the boss room hold, in the order of their data files.
+    private static IEnumerable<string> RosterKinds()
+    {
+        var spells = SpellCatalogue.Parse(ContentFiles.ReadText(SpellsFile.File));
+        var kinds = EnemyBuilder.Parse(ContentFiles.ReadText(EnemiesFile.File), spells).Enemies.Select(e => e.Name).ToList();
+        var boss = BossBuilder.Parse(ContentFiles.ReadText(BossFile.File), spells, kinds, EnemyShotBuilder.Parse(ContentFiles.ReadText(ShotsFile.File)));
+        return kinds.Append(boss.Enemy.Name);
     }
 
     private static string Median(IEnumerable<double> values)

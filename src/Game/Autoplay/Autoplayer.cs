@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
@@ -47,8 +48,14 @@ public sealed class Autoplayer : IDisposable
     private const float DefaultRadius = 0.3f;
     private const float ContainerReach = 1.2f;
     private const float BreakingMana = 0.3f;
-    // A stick pushed this far is a push; a hero that then moves less than this in a physics step is pinned.
-    private const float PushedStick = 0.5f, PinnedDistance = 0.01f;
+    // A stick pushed this far is a push; a hero that then moves less than this in a physics step is
+    // held. What stands in its way is what a body this much smaller finds this far ahead of it.
+    private const float PushedStick = 0.5f, PinnedDistance = 0.01f, ProbeShrink = 0.02f, ProbeAhead = 0.1f;
+    // A hero turning round slows through a standstill: only a push held this long, within this
+    // turn (a cosine), says the hero cannot go where it is pushed, and only a hold that lasts this
+    // long too is counted (a frame's snag on a corner or a coin's jostle is no pin).
+    private const double SteadyPush = 0.25;
+    private const float SameWay = 0.9f;
     // Below one the mana bar shows 0: no spell can be cast.
     private const float DryMana = 1f;
 
@@ -62,8 +69,10 @@ public sealed class Autoplayer : IDisposable
     public const string HubLine = "Autoplay: back in the hub after the results; the bot stops.";
 
     private int heroClass;
-    private Vector2 lastAt;
+    private Vector2 lastAt, lastPush;
     private long lastStep;
+    private double pushedSince, heldSince;
+    private bool holdMet;
 
     /// <summary>A bot for the engine; with a class index it plays that class each run, else each class it owns in turn.</summary>
     public Autoplayer(Engine engine, bool oneRun, int? playClass = null)
@@ -240,32 +249,69 @@ public sealed class Autoplayer : IDisposable
         }
         input.Move = goal is { } g ? walk.Steer(engine, at, g, radius, dt) : Vector2.Zero;
         // Held up by a barrel or a chest the paths do not know of: face it, so the cast breaks it.
-        if (input.Cast && walk.Blocked && ContainerBeside(at) is { } container) input.Move = Vector2.Normalize(container - at);
+        // A keg that close would blow up in the hero's face: it steps round it instead.
+        if (input.Cast && walk.Blocked && ContainerBeside(at) is { } container)
+        {
+            var toward = Vector2.Normalize(Flat(container.Transform.Position) - at);
+            if (container.explosion_bullet)
+            {
+                input.Cast = false;
+                var side = new Vector2(-toward.Y, toward.X);
+                input.Move = Vector2.Dot(side, input.Move) >= 0f ? side : -side;
+            }
+            else
+            {
+                input.Move = toward;
+            }
+        }
     }
 
     // The run line's figures: the fight's time and its share at no mana, and the frames in which
-    // the stick pushed the hero and it did not budge (a wall, a barrel, a crowd). Before this
-    // frame's choice, the stick still holds the last one, that the frame just run went by; a frame
-    // with no physics step in it moves nobody, and says nothing.
+    // the stick pushed the hero and it did not budge: stalled if it walked into something (a wall,
+    // a barrel, an enemy in its way), pinned if its way was open and it still could not go (a
+    // crowd holding it). Before this frame's choice, the stick still holds the last one, that the
+    // frame just run went by; a frame with no physics step in it moves nobody, and says nothing.
     private void Tally(Player hero, PlayerShoot shoot, float dt)
     {
         var at = Flat(hero.Transform.Position);
         long step = engine.Physics.StepCount;
         bool alive = hero.SceneObject.ActiveSelf && hero.health > 0;
-        bool pinned = alive && step != lastStep && input.Move.Length() >= PushedStick && Vector2.Distance(at, lastAt) < PinnedDistance;
+        double now = engine.Clock.Time;
+        bool pushed = input.Move.Length() >= PushedStick;
+        if (!pushed || Vector2.Dot(Vector2.Normalize(input.Move), lastPush) < SameWay) pushedSince = now;
+        lastPush = pushed ? Vector2.Normalize(input.Move) : Vector2.Zero;
+        bool stepped = step != lastStep;
+        bool held = alive && pushed && now - pushedSince >= SteadyPush && Vector2.Distance(at, lastAt) < PinnedDistance;
+        if (stepped && !held) (heldSince, holdMet) = (now, false);
+        // Once the hero has leant on something, the hold is its doing to the end, even after the
+        // thing breaks (a chest gives way in the very frame it is found gone).
+        if (stepped && held && !holdMet) holdMet = WayBlocked(hero, at, input.Move);
+        var by = !stepped || !held || now - heldSince < SteadyPush ? RunLog.HeldBy.Nothing
+            : holdMet ? RunLog.HeldBy.Something : RunLog.HeldBy.Crowd;
         // Foes behind a shut doorway are no fight: they are not in the hero's room.
-        runLog.Played(dt, alive && FightPlanner.Living(shoot) > 0 && !shutOut.ShutOut, hero.mana < DryMana, pinned);
+        runLog.Played(dt, alive && FightPlanner.Living(shoot) > 0 && !shutOut.ShutOut, hero.mana < DryMana, by);
         (lastAt, lastStep) = (at, step);
     }
 
-    private Vector2? ContainerBeside(Vector2 at)
+    // Whether a solid body stands just ahead of the hero's own, which sits at its feet rather than
+    // at its middle; the probe is a little smaller, so what only brushes its side is not in the way.
+    private bool WayBlocked(Player hero, Vector2 at, Vector2 push)
+    {
+        var body = hero.GetComponent<CircleCollider2D>();
+        var (offset, radius) = body is null ? (Vector2.Zero, DefaultRadius) : (body.Offset, body.Radius);
+        engine.Physics.OverlapCircleAll(at + offset + Vector2.Normalize(push) * ProbeAhead, radius - ProbeShrink, hits);
+        foreach (var c in hits)
+            if (!c.IsTrigger && c != body) return true;
+        return false;
+    }
+
+    private BurrelDestroy? ContainerBeside(Vector2 at)
     {
         engine.Physics.OverlapCircleAll(at, ContainerReach, hits);
         foreach (var c in hits)
         {
-            if (c.IsTrigger || !c.SceneObject.CompareTag(Tags.Barrel)) continue;
-            var p = Flat(c.Transform.Position);
-            if (p != at) return p;
+            if (c.IsTrigger || !c.SceneObject.CompareTag(Tags.Barrel) || Flat(c.Transform.Position) == at) continue;
+            if (c.SceneObject.GetComponent<BurrelDestroy>() is { } container) return container;
         }
         return null;
     }

@@ -30,7 +30,6 @@ public sealed class FightPlanner
     private const int SightChecks = 4;
     private const float UnheardSeconds = 0.2f;
     private const float StaleSeconds = 6f, ShakeUpSeconds = 2.5f;
-    private const float HazardReach = 1.3f;
     // The hero stands this much inside its casting range, so that a step of the foe's keeps it there.
     private const float RangeMargin = 0.5f;
     // A blast near a shut doorway or a wall can throw the hero through it, out of the fight for
@@ -47,7 +46,7 @@ public sealed class FightPlanner
     private float stale, shakeUp, lastHealth = float.PositiveInfinity;
     private bool closeIn;
     private List<Enemy>? watchedList;
-    private List<Vector2> hazards = [];
+    private List<(Vector2 At, float Reach)> hazards = [];
     private float unheard;
     private Vector2 lastStep;
     private FloorView.RoomBox? room;
@@ -67,7 +66,7 @@ public sealed class FightPlanner
 
     /// <summary>Decides the spot, the cast button and the ability for this frame.</summary>
     public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, FloorView.RoomBox? room, List<Vector2> doorways,
-        List<Vector2> hazards, BotInput input)
+        List<(Vector2 At, float Reach)> hazards, BotInput input)
     {
         this.hazards = hazards;
         this.room = room;
@@ -197,10 +196,10 @@ public sealed class FightPlanner
             if (d < crowding) score -= 6f * (crowding - d);
         }
         score -= 10f * ShotDanger(spot);
-        foreach (var hazard in hazards)
+        foreach (var (hazard, bites) in hazards)
         {
             float d = Vector2.Distance(spot, hazard);
-            if (d < HazardReach) score -= 8f * (HazardReach - d);
+            if (d < bites) score -= 8f * (bites - d);
         }
         if (room is { } box)
         {

@@ -57,11 +57,17 @@ public sealed class FloorView
     public List<healPotion> Potions { get; } = [];
     public List<NewSpellAdd> Runes { get; } = [];
     public List<TwoSpellsCreateNew> Altars { get; } = [];
+    // How near a trap's or a puddle's middle bites, and how far past a keg's blast to keep.
+    private const float TrapReach = 1.3f, KegMargin = 0.5f;
+
     public List<BurrelDestroy> Containers { get; } = [];
     public List<traps> Turrets { get; } = [];
 
-    /// <summary>Where the armed spike traps and the acid stand, which bite whoever stands on them.</summary>
-    public List<Vector2> Hazards { get; } = [];
+    /// <summary>
+    /// What hurts whoever stands near it, and how near: the armed spike traps and the acid, and
+    /// the powder kegs, whose blast any stray bolt may set off.
+    /// </summary>
+    public List<(Vector2 At, float Reach)> Hazards { get; } = [];
 
     public IReadOnlyCollection<Room> Visited => visited;
 
@@ -154,9 +160,12 @@ public sealed class FloorView
                 case TwoSpellsCreateNew altar: Altars.Add(altar); break;
                 case Enemy { isBoss: true } boss: Boss = boss; break;
                 case traps turret: Turrets.Add(turret); break;
-                case BurrelDestroy container: Containers.Add(container); break;
-                case spike { start: true } trap: Hazards.Add(Flat(trap.Transform.Position)); break;
-                case AcidZone acid: Hazards.Add(Flat(acid.Transform.Position)); break;
+                case BurrelDestroy container:
+                    Containers.Add(container);
+                    if (container.explosion_bullet) Hazards.Add((Flat(container.Transform.Position), container.explosion_radius + KegMargin));
+                    break;
+                case spike { start: true } trap: Hazards.Add((Flat(trap.Transform.Position), TrapReach)); break;
+                case AcidZone acid: Hazards.Add((Flat(acid.Transform.Position), TrapReach)); break;
             }
         }
         if (Exit is null)

@@ -8,11 +8,16 @@ namespace Spellcrawl.Game.Autoplay;
 /// The bot's account of a run, one line a floor and one for the run, in the log, where the sweep
 /// reads them back: "Autoplay floor ..." and "Autoplay run ...". Besides the outcome they give the
 /// time spent fighting (a room's enemies awake and alive), the share of it the hero spent with no
-/// mana, and the frames it pushed the stick and did not move: the figures that show a class
-/// starved of mana or a room that pins its hero.
+/// mana, and the frames it pushed the stick and did not move, told apart by why: pinned, its way
+/// open and a crowd holding it all the same (which a player must never be), or stalled, having
+/// walked into a wall, a prop or an enemy (the bot's own steering). These are the figures that
+/// show a class starved of mana or a room that pins its hero.
 /// </summary>
 public sealed class RunLog
 {
+    /// <summary>What kept a hero the stick pushed from moving in a frame: nothing (it moved), a crowd with its way open, or something in its way.</summary>
+    public enum HeldBy { Nothing, Crowd, Something }
+
     public const string FloorLine = "Autoplay floor ", RunLine = "Autoplay run ", FinishRoomLine = "Autoplay reached the finish room of floor ";
 
     private double floorStartedAt, runStartedAt;
@@ -24,10 +29,10 @@ public sealed class RunLog
     private struct Tally
     {
         public double FightSeconds, DrySeconds;
-        public int Pinned;
+        public int Pinned, Stalled;
 
         public readonly string Text() => string.Create(CultureInfo.InvariantCulture,
-            $"fights {FightSeconds:F1} s at 0 mana {100.0 * DrySeconds / Math.Max(FightSeconds, 1e-9):F1} %, {Pinned} frames pinned");
+            $"fights {FightSeconds:F1} s at 0 mana {100.0 * DrySeconds / Math.Max(FightSeconds, 1e-9):F1} %, {Pinned} frames pinned, {Stalled} stalled");
     }
 
     /// <summary>The deepest floor entered this run, 0 before the first.</summary>
@@ -61,19 +66,20 @@ public sealed class RunLog
     /// <summary>Notes the hero's figures, for the floor's line when the floor ends with the scene; a hero past its last health has none.</summary>
     public void Seen(Player hero) => seen = (hero.killedEnemies, hero.coinsNumber, Math.Max(0, hero.health), hero.startHealth);
 
-    /// <summary>Counts a frame of play: dt game seconds, fought or not, at no mana or not, the hero pinned or not.</summary>
-    public void Played(double dt, bool fighting, bool dry, bool pinned)
+    /// <summary>Counts a frame of play: dt game seconds, fought or not, at no mana or not, and what, if anything, held the pushed hero still.</summary>
+    public void Played(double dt, bool fighting, bool dry, HeldBy held)
     {
         if (!floorOpen) return;
-        Count(ref floorTally, dt, fighting, dry, pinned);
-        Count(ref runTally, dt, fighting, dry, pinned);
+        Count(ref floorTally, dt, fighting, dry, held);
+        Count(ref runTally, dt, fighting, dry, held);
     }
 
-    private static void Count(ref Tally tally, double dt, bool fighting, bool dry, bool pinned)
+    private static void Count(ref Tally tally, double dt, bool fighting, bool dry, HeldBy held)
     {
         if (fighting) tally.FightSeconds += dt;
         if (fighting && dry) tally.DrySeconds += dt;
-        if (pinned) tally.Pinned++;
+        if (held == HeldBy.Crowd) tally.Pinned++;
+        else if (held == HeldBy.Something) tally.Stalled++;
     }
 
     /// <summary>Notes, once a floor, that the hero has walked into the room of the floor's exit (the last floor's holds its boss).</summary>

@@ -22,8 +22,13 @@ public class BotFiguresTests
         var log = new RunLog();
         log.BeginRun(0.0);
         log.BeginFloor(2, 0.0);
-        // Ten seconds: five of them fighting, the first of those at no mana, a frame in ten pinned.
-        for (int i = 0; i < 600; i++) log.Played(1.0 / 60.0, fighting: i < 300, dry: i < 60, pinned: i % 10 == 0);
+        // Ten seconds: five of them fighting, the first of those at no mana, a frame in ten pinned
+        // by a crowd and one in twenty (of the others) stalled against a wall.
+        for (int i = 0; i < 600; i++)
+        {
+            var held = i % 10 == 0 ? RunLog.HeldBy.Crowd : i % 20 == 5 ? RunLog.HeldBy.Something : RunLog.HeldBy.Nothing;
+            log.Played(1.0 / 60.0, fighting: i < 300, dry: i < 60, held);
+        }
         log.Seen(hero);
         log.EndFloor(world.Engine.Log, 10.0, cause);
         log.EndRun(world.Engine.Log, "Knight", cause, 10.0, errors: 0);
@@ -37,6 +42,7 @@ public class BotFiguresTests
         Assert.Equal(5.0, run.FightSeconds, precision: 1);
         Assert.Equal(1.0, run.DrySeconds, precision: 1);
         Assert.Equal(60, run.PinnedFrames);
+        Assert.Equal(30, run.StalledFrames);
         // The blow that killed is counted: no health is left, not what there was before it.
         Assert.Contains(lines, l => l.StartsWith(RunLog.FloorLine + "2: ", StringComparison.Ordinal) && l.Contains("health 0/20", StringComparison.Ordinal));
     }
