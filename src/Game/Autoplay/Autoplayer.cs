@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
@@ -207,9 +208,12 @@ public sealed class Autoplayer : IDisposable
         {
             // Nothing a player could do would be any different: a run the bot cannot finish ends here.
             EndRun("stuck");
-            CannotPlay = stalled
+            var stuckAt = hero.Transform.Position;
+            string where = string.Create(CultureInfo.InvariantCulture,
+                $" (the hero at {stuckAt.X:F1}, {stuckAt.Y:F1}; foes left in its fight: {Foes(shoot)}{(shutOut.ShutOut ? ", shut out of their room" : "")})");
+            CannotPlay = (stalled
                 ? $"it made no progress on floor {runLog.FloorsReached} (no kill, no new room, no wound dealt) for {ProgressWatch.StillLimit / 60:F0} minutes of game time"
-                : $"it spent {FloorTimeLimit / 60:F0} minutes of game time on floor {runLog.FloorsReached} without leaving it";
+                : $"it spent {FloorTimeLimit / 60:F0} minutes of game time on floor {runLog.FloorsReached} without leaving it") + where;
             engine.Application.Quit();
             return;
         }
@@ -303,6 +307,15 @@ public sealed class Autoplayer : IDisposable
         foreach (var c in hits)
             if (!c.IsTrigger && c != body) return true;
         return false;
+    }
+
+    // The living foes of the hero's fight, where they stand, for a stuck run's last line.
+    private static string Foes(PlayerShoot shoot)
+    {
+        var living = shoot.enemiList.Where(e => SceneObject.Alive(e.SceneObject) && e.SceneObject.ActiveInHierarchy && e.health > 0f).ToList();
+        if (living.Count == 0) return "none";
+        return string.Join(", ", living.Take(3).Select(e => string.Create(CultureInfo.InvariantCulture,
+            $"{e.SceneObject.Name} at {e.Transform.Position.X:F1}, {e.Transform.Position.Y:F1}"))) + (living.Count > 3 ? $" and {living.Count - 3} more" : "");
     }
 
     private BurrelDestroy? ContainerBeside(Vector2 at)

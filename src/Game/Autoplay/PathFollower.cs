@@ -16,7 +16,7 @@ public sealed class PathFollower
     private const float StuckSeconds = 1.2f;
     private const float StuckDistance = 0.3f;
     private const float UnstickSeconds = 0.6f;
-    private const float NarrowShare = 0.3f;
+    private const float NarrowShare = 0.3f, CloseEnough = 1f;
 
     private readonly List<Vector2> corners = [];
     private Vector2 plannedGoal;
@@ -44,8 +44,14 @@ public sealed class PathFollower
         if (planAge >= ReplanSeconds || Vector2.Distance(goal, plannedGoal) > GoalMoves)
         {
             // The grid grows walls by the whole radius, which closes gaps a body slides through:
-            // a goal beyond one is tried again with walls grown less.
-            if (!engine.Navigation.FindPath(at, goal, radius, corners)) engine.Navigation.FindPath(at, goal, radius * NarrowShare, corners);
+            // a goal beyond one is tried again with walls grown less. But a path that gets within
+            // a step of the goal is kept: the thinner grid also opens gaps no body fits through,
+            // and a hero sent at one of those only bounces off its sides.
+            if (!engine.Navigation.FindPath(at, goal, radius, corners)
+                && (corners.Count == 0 || Vector2.Distance(corners[^1], goal) > CloseEnough))
+            {
+                engine.Navigation.FindPath(at, goal, radius * NarrowShare, corners);
+            }
             plannedGoal = goal;
             planAge = 0f;
             next = 0;
