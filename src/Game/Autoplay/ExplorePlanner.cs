@@ -6,8 +6,10 @@ namespace Spellcrawl.Game.Autoplay;
 
 /// <summary>
 /// Chooses the next room to see: the nearest the hero has not walked into that a path reaches
-/// through the open doorways, planned again every half second. With every reachable room seen it
-/// has nothing more to offer and the floor exit is next.
+/// through the open doorways, planned again every half second, and then keeps to it until it is
+/// seen or out of reach (two rooms about as near would otherwise take turns, each path setting
+/// off away from the other's, and the hero would pace between them for good). With every
+/// reachable room seen it has nothing more to offer and the floor exit is next.
 /// </summary>
 public sealed class ExplorePlanner
 {
@@ -21,11 +23,13 @@ public sealed class ExplorePlanner
     private readonly Dictionary<Room, double> outOfReach = [];
     private float sinceChoice = float.PositiveInfinity;
     private Vector2? goal;
+    private Room? chosen;
 
     public void Reset()
     {
         sinceChoice = float.PositiveInfinity;
         goal = null;
+        chosen = null;
         outOfReach.Clear();
     }
 
@@ -45,6 +49,9 @@ public sealed class ExplorePlanner
             unseen.Add((room, Vector2.Distance(at, box.Centre)));
         }
         unseen.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        int kept = unseen.FindIndex(u => u.Room == chosen);
+        if (kept > 0) (unseen[0], unseen[kept]) = (unseen[kept], unseen[0]);
+        chosen = null;
         for (int i = 0; i < unseen.Count && i < TriesPerChoice; i++)
         {
             var box = view.Box(unseen[i].Room)!.Value;
@@ -56,7 +63,7 @@ public sealed class ExplorePlanner
                 outOfReach[unseen[i].Room] = engine.Clock.Time + RetrySeconds;
                 continue;
             }
-            goal = path[^1];
+            (goal, chosen) = (path[^1], unseen[i].Room);
             break;
         }
         return goal;
