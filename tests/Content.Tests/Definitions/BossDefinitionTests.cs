@@ -18,7 +18,7 @@ public class BossDefinitionTests
     [Theory]
     [InlineData("\"pool\": [0, 0, 1,", "\"pool\": [0, 9, 1,", "pool", "9 is not a stage")]
     [InlineData("\"pool\": [0, 0, 1, 2,", "\"pool\": [0, 0, 2,", "pool", "stage 1 is never drawn")]
-    [InlineData("\"count\": 3, \"shot\": \"enemy_bolt\"", "\"count\": 3, \"shot\": \"nail\"", "stages[1].shot", "no shot \"nail\" in shots.json")]
+    [InlineData("\"count\": 3, \"shot\": \"bolt\"", "\"count\": 3, \"shot\": \"nail\"", "stages[1].shot", "no shot \"nail\" in shots.json")]
     [InlineData("\"shot\": \"orb\", \"volley\": \"fan\"", "\"shot\": \"orb\", \"volley\": \"star\"", "stages[0].volley", "no volley \"star\"")]
     [InlineData("\"rate\": 1.4, \"count\": 4", "\"rate\": 1.4, \"count\": 0", "stages[6].count", "must fire at least once")]
     [InlineData("\"kind\": \"Rush\", \"pause\": 2, \"rate\": 0.3", "\"kind\": \"Rush\", \"pause\": 2, \"rate\": 0", "stages[2].rate", "must be above 0")]

@@ -26,7 +26,7 @@ public class EnemyDefinitionTests
     [InlineData("{ \"style\": 4, \"rate\": 0.4", "{ \"style\": 9, \"rate\": 0.4", "Archer", "shoot[0].style", "from 0 to 8, not 9")]
     [InlineData("\"burst\": 3, \"burstRate\": 4,", "\"burstRate\": 4,", "Archer", "shoot[0].burst", "at least one shot long")]
     [InlineData("\"burst\": 9, \"burstRate\": 12", "\"burst\": 9, \"burstRate\": 0", "Watcher", "shoot[0].burstRate", "must be above 0")]
-    [InlineData("\"bullet\": \"enemy_bolt\", \"bullet2\": \"ward\",", "\"bullet\": \"enemy_bolt\",", "Warden", "shoot[0].bullet2", "name the second")]
+    [InlineData("\"bullet\": \"bolt\", \"bullet2\": \"ward\",", "\"bullet\": \"bolt\",", "Warden", "shoot[0].bullet2", "name the second")]
     [InlineData("\"sideMuzzles\": [{ \"at\": [0, -0.14] }], ", "", "Gunner", "shoot[0].sideMuzzles", "needs side muzzles")]
     [InlineData("\"summon\": \"Slime\"", "\"summon\": \"Shaman\"", "Shaman", "shoot[0].summon", "must name another kind")]
     [InlineData("\"marker\": \"strike\",", "", "Shaman", "shoot[0].marker", "drops a marker")]
@@ -43,7 +43,7 @@ public class EnemyDefinitionTests
     [Theory]
     [InlineData("\"remains\": \"enemies/imp_remains\"", "\"remains\": \"enemies/imp_ash\"", "Imp", "remains", "no sprite \"imp_ash\"")]
     [InlineData("\"stun\": \"enemies/icon_stun\"", "\"stun\": \"icons/stun\"", "effectIcons", "stun", "no sprite sheet \"icons\"")]
-    [InlineData("\"bullet\": \"arrow\"", "\"bullet\": \"bolt\"", "Archer", "shoot[0].bullet", "no shot \"bolt\" in shots.json")]
+    [InlineData("\"bullet\": \"arrow\"", "\"bullet\": \"nail\"", "Archer", "shoot[0].bullet", "no shot \"nail\" in shots.json")]
     [InlineData("\"marker\": \"strike\"", "\"marker\": \"smite\"", "Shaman", "shoot[0].marker", "no marker \"smite\"")]
     [InlineData("\"sound\": \"cannon\"", "\"sound\": \"boom\"", "Gunner", "shoot[0].sound", "no sound \"boom\"")]
     public void A_sprite_that_does_not_exist_is_refused_when_the_templates_are_built(

@@ -16,7 +16,7 @@ public class PropDefinitionTests
     [InlineData("\"runeChance\": 100", "\"runeChance\": 140", "chest", "runeChance", "from 0 to 100, not 140")]
     [InlineData(", \"runeChance\": 100", "", "chest", "runeChance", "must be able to drop its rune")]
     [InlineData("\"flips\": 0.8", "\"flips\": 0", "spike", "flips", "must be above 0")]
-    [InlineData("\"shot\": \"dart\"", "\"shot\": \"bolt\"", "turret", "shot", "no shot \"bolt\" in shots.json")]
+    [InlineData("\"shot\": \"dart\"", "\"shot\": \"nail\"", "turret", "shot", "no shot \"nail\" in shots.json")]
     [InlineData("\"muzzle\": 0.6", "\"muzzle\": 0.2", "turret", "muzzle", "past the turret's half width")]
     [InlineData("\"color\": \"#9c7bff\"", "\"color\": \"#9c7b\"", "rune", "glow.color", "not a colour")]
     public void A_broken_value_is_refused_naming_the_file_the_entry_and_the_field(

@@ -21,7 +21,7 @@ public class FloorShrineTests
     [Theory]
     // Seeds whose floors grow a bonus room.
     [InlineData(BuildIndex.FirstFloor, 3)]
-    [InlineData(BuildIndex.LastFloor, 2)]
+    [InlineData(BuildIndex.LastFloor, 1)]
     public void A_bonus_room_sells_a_rune_and_its_altar_fuses_the_two_spells_in_hand_and_recolours_the_room(int buildIndex, int seed)
     {
         using var world = new TestWorld(seed);

@@ -9,7 +9,7 @@ namespace Spellcrawl.Content.Tests.Physics;
 /// <summary>
 /// Two slimes and an imp press the hero against a wall or into a corner for a second; then the
 /// player holds a key away from the wall, and the hero must be a unit on its way out in a second
-/// and a quarter of frames, walking, and in three quarters of a second dashing.
+/// and a quarter of frames, walking, and in a second dashing (a third of a second of dash, then a walk).
 /// </summary>
 public class HeroPinningTests(ITestOutputHelper output)
 {
@@ -30,7 +30,7 @@ public class HeroPinningTests(ITestOutputHelper output)
 
     public enum Crowd { Fanned, Boxed, Cornered }
 
-    private const int WalkBudget = 75, DashBudget = 45;
+    private const int WalkBudget = 75, DashBudget = 60;
 
     [Theory]
     [InlineData(Crowd.Fanned, false, new[] { Key.RightArrow })]

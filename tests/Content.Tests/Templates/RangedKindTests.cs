@@ -108,7 +108,7 @@ public class RangedKindTests
         int at = text.IndexOf(cannon, StringComparison.Ordinal);
         Assert.True(at >= 0, $"{EnemiesFile.File} no longer gives the gunner its cannon");
         text = text.Insert(at + cannon.Length,
-            " { \"style\": 0, \"rate\": 0.5, \"bullet\": \"enemy_bolt\", \"range\": 5, \"muzzle\": { \"at\": [0.2, 0.3] }, \"sound\": \"zap\" },");
+            " { \"style\": 0, \"rate\": 0.5, \"bullet\": \"bolt\", \"range\": 5, \"muzzle\": { \"at\": [0.2, 0.3] }, \"sound\": \"zap\" },");
         var spells = SpellCatalogue.Parse(ContentFiles.ReadText(SpellsFile.File));
         var file = EnemyBuilder.Parse(text, spells);
         var sheets = SpriteSheets.Load();
