@@ -73,6 +73,10 @@ public sealed class Autoplayer : IDisposable
     private Vector2 lastAt, lastPush;
     private long lastStep;
     private double pushedSince, heldSince;
+    private BurrelDestroy? obstacle;
+    private float obstacleFor;
+    // Out of a keg's reach by this much, at this share of a walk; an obstacle for at most so many seconds.
+    private const float KegBackOff = 0.7f, KegCreep = 0.35f, ObstacleSeconds = 6f;
     private bool holdMet;
 
     /// <summary>A bot for the engine; with a class index it plays that class each run, else each class it owns in turn.</summary>
@@ -124,6 +128,7 @@ public sealed class Autoplayer : IDisposable
         scene = engine.ActiveScene;
         input.Release();
         walk.Reset();
+        obstacle = null;
         pickups.Reset();
         explore.Reset();
         menus.Reset();
@@ -252,22 +257,32 @@ public sealed class Autoplayer : IDisposable
             input.Cast = (walk.Blocked || pickups.Breaking) && hero.mana > hero.startMana * BreakingMana;
         }
         input.Move = goal is { } g ? walk.Steer(engine, at, g, radius, dt) : Vector2.Zero;
-        // Held up by a barrel or a chest the paths do not know of: face it, so the cast breaks it.
-        // A keg that close would blow up in the hero's face: it steps round it instead.
-        if (input.Cast && walk.Blocked && ContainerBeside(at) is { } container)
+        // Held up by a barrel, a chest or a keg the paths do not know of: it is broken, however
+        // long that takes, before the walk goes on.
+        if (input.Cast && walk.Blocked && ContainerBeside(at) is { } container) (obstacle, obstacleFor) = (container, 0f);
+        // A fight comes first: the obstacle waits for the room to be clear.
+        if (foes) obstacle = null;
+        BreakObstacle(at, dt);
+    }
+
+    // Faces the obstacle with the cast held (the hands point the way the hero walks). A keg that
+    // close would blow up in the hero's face: the hero backs off out of its blast's reach first,
+    // then creeps at it, slowly enough to stay out of reach when it goes up.
+    private void BreakObstacle(Vector2 at, float dt)
+    {
+        if (obstacle is null) return;
+        obstacleFor += dt;
+        if (!SceneObject.Alive(obstacle.SceneObject) || obstacle.health <= 0 || obstacleFor > ObstacleSeconds)
         {
-            var toward = Vector2.Normalize(Flat(container.Transform.Position) - at);
-            if (container.explosion_bullet)
-            {
-                input.Cast = false;
-                var side = new Vector2(-toward.Y, toward.X);
-                input.Move = Vector2.Dot(side, input.Move) >= 0f ? side : -side;
-            }
-            else
-            {
-                input.Move = toward;
-            }
+            obstacle = null;
+            return;
         }
+        var from = Flat(obstacle.Transform.Position) - at;
+        float distance = from.Length();
+        if (distance < 1e-3f) return;
+        bool clear = !obstacle.explosion_bullet || distance > obstacle.explosion_radius + KegBackOff;
+        input.Move = !clear ? -from / distance : obstacle.explosion_bullet ? from / distance * KegCreep : from / distance;
+        input.Cast = clear;
     }
 
     // The run line's figures: the fight's time and its share at no mana, and the frames in which

@@ -134,6 +134,9 @@ public sealed class FightPlanner
             Goal = spots[i].At;
             break;
         }
+        // Out of casting range with no step worth taking (a brazier or a pillar in every line
+        // towards the foe): the path walks round what is in the way.
+        if (Goal == at && nearestDistance > shoot.distanceAbleToShoot) Goal = target;
         lastStep = Goal == at || Goal == target ? Vector2.Zero : Vector2.Normalize(Goal - at);
         UseAbility(hero, shoot, nearestDistance, ShotDanger(at), input);
     }
