@@ -73,10 +73,10 @@ public sealed class Autoplayer : IDisposable
     private Vector2 lastAt, lastPush;
     private long lastStep;
     private double pushedSince, heldSince;
-    private BurrelDestroy? obstacle;
-    private float obstacleFor;
-    // Out of a keg's reach by this much, at this share of a walk; an obstacle for at most so many seconds.
-    private const float KegBackOff = 0.7f, KegCreep = 0.35f, ObstacleSeconds = 6f;
+    private BurrelDestroy? keg;
+    private float kegFor;
+    // Out of a keg's reach by this much, at this share of a walk, for at most so many seconds.
+    private const float KegBackOff = 0.7f, KegCreep = 0.35f, KegSeconds = 6f;
     private bool holdMet;
 
     /// <summary>A bot for the engine; with a class index it plays that class each run, else each class it owns in turn.</summary>
@@ -128,7 +128,7 @@ public sealed class Autoplayer : IDisposable
         scene = engine.ActiveScene;
         input.Release();
         walk.Reset();
-        obstacle = null;
+        keg = null;
         pickups.Reset();
         explore.Reset();
         menus.Reset();
@@ -257,31 +257,34 @@ public sealed class Autoplayer : IDisposable
             input.Cast = (walk.Blocked || pickups.Breaking) && hero.mana > hero.startMana * BreakingMana;
         }
         input.Move = goal is { } g ? walk.Steer(engine, at, g, radius, dt) : Vector2.Zero;
-        // Held up by a barrel, a chest or a keg the paths do not know of: it is broken, however
-        // long that takes, before the walk goes on.
-        if (input.Cast && walk.Blocked && ContainerBeside(at) is { } container) (obstacle, obstacleFor) = (container, 0f);
-        // A fight comes first: the obstacle waits for the room to be clear.
-        if (foes) obstacle = null;
-        BreakObstacle(at, dt);
+        // Held up by a barrel or a chest the paths do not know of: face it, so the cast breaks it.
+        // A keg that close would blow up in the hero's face: it is shot from out of its reach.
+        if (input.Cast && walk.Blocked && ContainerBeside(at) is { } container)
+        {
+            if (container.explosion_bullet) (keg, kegFor) = (container, 0f);
+            else input.Move = Vector2.Normalize(Flat(container.Transform.Position) - at);
+        }
+        // A fight comes first: the keg waits for the room to be clear.
+        if (foes) keg = null;
+        ClearKeg(at, dt);
     }
 
-    // Faces the obstacle with the cast held (the hands point the way the hero walks). A keg that
-    // close would blow up in the hero's face: the hero backs off out of its blast's reach first,
-    // then creeps at it, slowly enough to stay out of reach when it goes up.
-    private void BreakObstacle(Vector2 at, float dt)
+    // Backs off until the keg's blast cannot reach, then creeps at it with the cast held (the
+    // hands point the way the hero walks), slowly enough to stay out of reach when it goes up.
+    private void ClearKeg(Vector2 at, float dt)
     {
-        if (obstacle is null) return;
-        obstacleFor += dt;
-        if (!SceneObject.Alive(obstacle.SceneObject) || obstacle.health <= 0 || obstacleFor > ObstacleSeconds)
+        if (keg is null) return;
+        kegFor += dt;
+        if (!SceneObject.Alive(keg.SceneObject) || kegFor > KegSeconds)
         {
-            obstacle = null;
+            keg = null;
             return;
         }
-        var from = Flat(obstacle.Transform.Position) - at;
+        var from = Flat(keg.Transform.Position) - at;
         float distance = from.Length();
         if (distance < 1e-3f) return;
-        bool clear = !obstacle.explosion_bullet || distance > obstacle.explosion_radius + KegBackOff;
-        input.Move = !clear ? -from / distance : obstacle.explosion_bullet ? from / distance * KegCreep : from / distance;
+        bool clear = distance > keg.explosion_radius + KegBackOff;
+        input.Move = clear ? from / distance * KegCreep : -from / distance;
         input.Cast = clear;
     }
 
