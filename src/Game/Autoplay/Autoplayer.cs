@@ -76,7 +76,7 @@ public sealed class Autoplayer : IDisposable
     private BurrelDestroy? keg;
     private float kegFor;
     // Out of a keg's reach by this much, at this share of a walk, for at most so many seconds.
-    private const float KegBackOff = 0.7f, KegCreep = 0.35f, KegSeconds = 6f;
+    private const float KegBackOff = 0.7f, KegCreep = 0.35f, KegBackOffSeconds = 2f, KegSeconds = 6f;
     private bool holdMet;
 
     /// <summary>A bot for the engine; with a class index it plays that class each run, else each class it owns in turn.</summary>
@@ -261,7 +261,7 @@ public sealed class Autoplayer : IDisposable
         // A keg that close would blow up in the hero's face: it is shot from out of its reach.
         if (input.Cast && walk.Blocked && ContainerBeside(at) is { } container)
         {
-            if (container.explosion_bullet) (keg, kegFor) = (container, 0f);
+            if (container.explosion_bullet && container != keg) (keg, kegFor) = (container, 0f);
             else input.Move = Vector2.Normalize(Flat(container.Transform.Position) - at);
         }
         // A fight comes first: the keg waits for the room to be clear.
@@ -271,6 +271,7 @@ public sealed class Autoplayer : IDisposable
 
     // Backs off until the keg's blast cannot reach, then creeps at it with the cast held (the
     // hands point the way the hero walks), slowly enough to stay out of reach when it goes up.
+    // Hemmed in by other kegs, with no way back after a while, it takes the blast.
     private void ClearKeg(Vector2 at, float dt)
     {
         if (keg is null) return;
@@ -283,7 +284,7 @@ public sealed class Autoplayer : IDisposable
         var from = Flat(keg.Transform.Position) - at;
         float distance = from.Length();
         if (distance < 1e-3f) return;
-        bool clear = distance > keg.explosion_radius + KegBackOff;
+        bool clear = distance > keg.explosion_radius + KegBackOff || kegFor > KegBackOffSeconds;
         input.Move = clear ? from / distance * KegCreep : -from / distance;
         input.Cast = clear;
     }
