@@ -11,7 +11,7 @@ public class HeroDefinitionTests
 
     [Theory]
     [InlineData("\"flashSeconds\": 0.1", "\"flashSeconds\": -1", "Rogue", "flashSeconds", "must be above 0, not -1")]
-    [InlineData("\"invincibleSeconds\": 1.5", "\"invincibleSeconds\": -0.5", "Knight", "invincibleSeconds", "must be at least 0")]
+    [InlineData("\"invincibleSeconds\": 1.3", "\"invincibleSeconds\": -0.5", "Knight", "invincibleSeconds", "must be at least 0")]
     [InlineData("\"mass\": 0.2", "\"mass\": \"heavy\"", "heroes[0].body", "mass", "holds a value of the wrong kind (line 11)")]
     [InlineData("\"mass\": 0.2", "\"mass\": 0", "Rogue", "body.mass", "must be above 0")]
     [InlineData("\"drag\": 10,", "\"drag\": 10, \"colour\": 3,", "heroes[0].body", "colour", "is not a field of this entry")]

@@ -43,6 +43,8 @@ public class PlayerVitalsTests
     public void Invincibility_flashes_from_faded_to_opaque_at_each_delay()
     {
         using var rig = new HeroRig();
+        // A breather long enough for four flashes, whatever the class's own is.
+        rig.Hero.invincibilityDurationSeconds = 1f;
         rig.Hero.delayBetweenInvincibilityFlashes = 0.25f;
         rig.Hero.TakeDamage(1);
         var alphas = new List<float> { rig.BodySprite.Color.A };
