@@ -32,8 +32,8 @@ public sealed class FightPlanner
     private const float StaleSeconds = 6f, ShakeUpSeconds = 2.5f;
     // The hero stands this much inside its casting range, so that a step of the foe's keeps it there.
     private const float RangeMargin = 0.5f;
-    // A blast near a shut doorway or a wall can throw the hero through it, out of the fight for
-    // good: the hero keeps this far inside the room's footprint, and further from its doorways.
+    // A blast near a shut doorway or a wall throws the hero against it, cornered: the hero keeps
+    // this far inside the room's footprint, and further from its doorways.
     private const float EdgeReach = 3.5f, DoorwayReach = 4f;
     private const float BlastMargin = 0.6f;
 
