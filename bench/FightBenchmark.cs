@@ -141,6 +141,8 @@ public static class FightBenchmark
 
         hero.startMana = BottomlessMana;
         hero.mana = BottomlessMana;
+        // The enemies fight back: a hero that died in the warm-up would leave a game-over screen to time.
+        hero.health = hero.startHealth = (int)Toughness;
         var fastest = Fastest(spawn.list!.AllSpells);
         shoot.AddNewSpell(fastest);
         // With both slots already taken the new spell lands in slot 0 at once; else it waits in slot 1.
