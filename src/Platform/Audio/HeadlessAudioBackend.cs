@@ -11,6 +11,7 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     private readonly List<VoiceRequest> played = [];
     private readonly List<HeadlessVoice> voices = [];
+    private readonly Stack<HeadlessVoice> spares = [];
 
     /// <summary>The most recent requests, oldest first.</summary>
     public IReadOnlyList<VoiceRequest> Played => played;
@@ -30,7 +31,18 @@ public sealed class HeadlessAudioBackend : IAudioBackend
     {
         if (played.Count == Capacity) played.RemoveRange(0, Capacity / 2);
         played.Add(request);
-        var voice = new HeadlessVoice(request);
+        HeadlessVoice voice;
+        if (spares.Count > 0)
+        {
+            // A spare is a stopped voice, which may still stand in the list until it is swept out.
+            voices.RemoveAll(static v => v.IsFinished);
+            voice = spares.Pop();
+            voice.Start(request);
+        }
+        else
+        {
+            voice = new HeadlessVoice(spares, request);
+        }
         voices.Add(voice);
         return voice;
     }

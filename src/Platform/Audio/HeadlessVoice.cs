@@ -1,23 +1,36 @@
 namespace Spellcrawl.Platform.Audio;
 
-/// <summary>A voice of the headless backend, readable by tests.</summary>
+/// <summary>
+/// A voice of the headless backend, readable by tests. Once stopped it goes back to the backend's
+/// spares for the next play, as the desktop's voices do, so a warm headless run allocates no more
+/// for its sound than the window's does.
+/// </summary>
 public sealed class HeadlessVoice : AudioVoice
 {
+    private readonly Stack<HeadlessVoice> spares;
     private bool stopped;
 
-    internal HeadlessVoice(in VoiceRequest request)
+    internal HeadlessVoice(Stack<HeadlessVoice> spares, in VoiceRequest request)
+    {
+        this.spares = spares;
+        Start(request);
+    }
+
+    internal void Start(in VoiceRequest request)
     {
         Clip = request.Clip;
         Loop = request.Loop;
         Gain = request.Gain;
         IsPaused = request.StartPaused;
+        Position = 0f;
+        stopped = false;
     }
 
     /// <summary>The sound.</summary>
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; } = null!;
 
     /// <summary>Whether it starts again at the end.</summary>
-    public bool Loop { get; }
+    public bool Loop { get; private set; }
 
     /// <summary>The gain it plays at now.</summary>
     public float Gain { get; private set; }
@@ -41,7 +54,12 @@ public sealed class HeadlessVoice : AudioVoice
     public override void Resume() => IsPaused = false;
 
     /// <inheritdoc/>
-    public override void Stop() => stopped = true;
+    public override void Stop()
+    {
+        if (stopped) return;
+        stopped = true;
+        spares.Push(this);
+    }
 
     internal void Advance(float seconds)
     {
