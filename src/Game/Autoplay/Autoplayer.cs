@@ -73,11 +73,11 @@ public sealed class Autoplayer : IDisposable
     private Vector2 lastAt, lastPush;
     private long lastStep;
     private double pushedSince, heldSince;
+    private bool holdMet;
     private BurrelDestroy? keg;
     private float kegFor;
     // Out of a keg's reach by this much, at this share of a walk, for at most so many seconds.
     private const float KegBackOff = 0.7f, KegCreep = 0.35f, KegBackOffSeconds = 2f, KegSeconds = 6f;
-    private bool holdMet;
 
     /// <summary>A bot for the engine; with a class index it plays that class each run, else each class it owns in turn.</summary>
     public Autoplayer(Engine engine, bool oneRun, int? playClass = null)
@@ -331,7 +331,7 @@ public sealed class Autoplayer : IDisposable
     // The living foes of the hero's fight, where they stand, for a stuck run's last line.
     private static string Foes(PlayerShoot shoot)
     {
-        var living = shoot.enemiList.Where(e => SceneObject.Alive(e.SceneObject) && e.SceneObject.ActiveInHierarchy && e.health > 0f).ToList();
+        var living = shoot.enemiList.Where(FightPlanner.IsLiving).ToList();
         if (living.Count == 0) return "none";
         return string.Join(", ", living.Take(3).Select(e => string.Create(CultureInfo.InvariantCulture,
             $"{e.SceneObject.Name} at {e.Transform.Position.X:F1}, {e.Transform.Position.Y:F1}"))) + (living.Count > 3 ? $" and {living.Count - 3} more" : "");

@@ -60,9 +60,12 @@ public sealed class FightPlanner
     {
         int n = 0;
         foreach (var e in shoot.enemiList)
-            if (SceneObject.Alive(e.SceneObject) && e.SceneObject.ActiveInHierarchy && e.health > 0f) n++;
+            if (IsLiving(e)) n++;
         return n;
     }
+
+    /// <summary>Whether an enemy of the fight is still in it: in the scene, shown, and not yet dead.</summary>
+    public static bool IsLiving(Enemy e) => SceneObject.Alive(e.SceneObject) && e.SceneObject.ActiveInHierarchy && e.health > 0f;
 
     /// <summary>Decides the spot, the cast button and the ability for this frame.</summary>
     public void Plan(Engine engine, Player hero, PlayerShoot shoot, Vector2 at, float radius, float dt, FloorView.RoomBox? room, List<Vector2> doorways,

@@ -45,7 +45,7 @@ public sealed class ShutOutWatch
         var heroRoom = view.RoomAt(at);
         foreach (var e in shoot.enemiList)
         {
-            if (!SceneObject.Alive(e.SceneObject) || !e.SceneObject.ActiveInHierarchy || e.health <= 0f) continue;
+            if (!FightPlanner.IsLiving(e)) continue;
             var foe = new Vector2(e.Transform.Position.X, e.Transform.Position.Y);
             // Foes in the hero's own room, or one a path reaches, are a fight.
             if (view.RoomAt(foe) is not { } foeRoom || foeRoom == heroRoom) return false;
