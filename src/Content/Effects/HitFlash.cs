@@ -50,6 +50,8 @@ public sealed class HitFlash : Behaviour
 
     private void OnHit(Enemy hit, float damage, int kind)
     {
+        // A bomb or a wisp bursting ends itself: no blow of the hero's, nothing to show or feel.
+        if (kind == EnemyController.SelfDestructKind) return;
         if (Body is not null) Body.Color = Tint;
         left = Duration;
         numbers?.Show(hit.Transform.Position, damage,

@@ -32,7 +32,8 @@ public class EnemyController : Behaviour
     private const int BlastPushPerDamage = 100;
     private const float BlastEffectSeconds = 1f;
     private const float SelfDestructDamage = 100f;
-    private const int SelfDestructKind = 0;
+    /// <summary>The damage kind of the blow a walking bomb deals itself as it bursts.</summary>
+    public const int SelfDestructKind = 0;
     private const string Walk = "Walk";
 
     public int effect = -1;

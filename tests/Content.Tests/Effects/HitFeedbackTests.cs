@@ -38,6 +38,22 @@ public class HitFeedbackTests
     }
 
     [Fact]
+    public void An_enemy_that_bursts_itself_raises_no_number_and_no_flash()
+    {
+        using var world = SceneWorld.Load(BuildList.Showcase, 3);
+        var enemy = SceneWorld.All<Enemy>(world.Scene)[0];
+        var numbers = world.Engine.FindObjectOfType<DamageNumbers>()!;
+        var body = enemy.GetComponent<HitFlash>()!.Body!;
+        var normal = body.Color;
+
+        enemy.TakeDamage(100f, EnemyController.SelfDestructKind);
+        world.Step();
+
+        Assert.DoesNotContain(SceneWorld.All<WorldText>(world.Scene), t => t.Enabled && t.SceneObject.Transform.Parent == numbers.Transform);
+        Assert.Equal(normal, body.Color);
+    }
+
+    [Fact]
     public void A_hit_raises_its_damage_told_apart_for_a_weakness_and_a_resistance_and_the_numbers_fade()
     {
         using var world = SceneWorld.Load(BuildList.Showcase, 3);
