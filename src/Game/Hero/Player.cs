@@ -86,7 +86,7 @@ public class Player : Behaviour, IDigestible
         UpdateHealthImage();
         CheckDeath();
         var body = GetComponent<PlayerController>()?.body?.GetComponent<SpriteRenderer>();
-        if (health > 0 && body is not null) StartCoroutine(BecomeInvincible(body));
+        if (health > 0 && body is not null) StartBlink(body);
         EventRaiser.Raise(Engine, Damaged, (hero: this, damage), static (h, s) => ((Action<Player, int>)h)(s.hero, s.damage), "the hero's hit");
     }
 
@@ -181,26 +181,25 @@ public class Player : Behaviour, IDigestible
 
     private static EnemyController? ControllerOf(Enemy enemy) => Alive(enemy) ? enemy.GetComponent<EnemyController>() : null;
 
-    public IEnumerator BecomeInvincible(SpriteRenderer sprite)
+    public IEnumerator BecomeInvincible(SpriteRenderer sprite) => new InvincibilityBlink(this).Begin(sprite);
+
+    // Every hit's blink runs on one body and one routine, both made on the first hit. A hit that
+    // lands while an earlier blink still runs (an ability ended the invincibility early) gets a body
+    // of its own, and the scheduler hands out a new routine while the last one's frame is not over.
+    private InvincibilityBlink? blink;
+    private Routine? blinkRoutine;
+
+    private void StartBlink(SpriteRenderer body)
     {
-        isInvincible = true;
-        var colour = sprite.Color.WithAlpha(0.3f);
-        float elapsed = 0f;
-        while (elapsed < invincibilityDurationSeconds)
-        {
-            sprite.Color = colour;
-            colour = colour.WithAlpha(colour.A == 1f ? 0.3f : 1f);
-            yield return FlashWait();
-            elapsed += delayBetweenInvincibilityFlashes;
-        }
-        sprite.Color = colour.WithAlpha(1f);
-        isInvincible = false;
+        bool free = blink is not null && blink.Hero == this && (blinkRoutine is null || blinkRoutine.IsFinished);
+        if (!free) blink = new InvincibilityBlink(this);
+        blinkRoutine = StartCoroutine(blink!.Begin(body), blinkRoutine);
     }
 
     // One wait for every flash of every hit: the hero is hit often, and a wait only holds its length.
     private WaitForSeconds? flashWait;
 
-    private WaitForSeconds FlashWait()
+    internal WaitForSeconds FlashWait()
     {
         if (flashWait is null || flashWait.Duration != delayBetweenInvincibilityFlashes) flashWait = new WaitForSeconds(delayBetweenInvincibilityFlashes);
         return flashWait;

@@ -89,6 +89,14 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed routine, running it at once up to its first wait.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Engine.Scheduler.Start(this, routine);
 
+    /// <summary>
+    /// Starts a timed routine as <see cref="StartCoroutine(IEnumerator)"/> does, on <paramref name="reuse"/>
+    /// when that is a routine of this behaviour's that has finished and whose frame has ended, else on
+    /// a new one; so a routine started again and again (a blink after every hit) makes nothing new.
+    /// Pass only a routine nothing else keeps or waits for: once reused it reads as running again.
+    /// </summary>
+    public Routine StartCoroutine(IEnumerator routine, Routine? reuse) => Engine.Scheduler.Start(this, routine, reuse);
+
     /// <summary>Stops a routine of this behaviour.</summary>
     [SuppressMessage("Performance", "CA1822", Justification = "Pairs with StartCoroutine on the behaviour.")]
     public void StopCoroutine(Routine? routine) => routine?.Stop();

@@ -12,11 +12,21 @@ public sealed class Routine
     internal double WakeAt;
     internal long WakeFrame;
     internal Routine? WaitingFor;
+    // In the scheduler's list: a finished routine stays there until the end of its frame.
+    internal bool Listed;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
         Frames.Push(body);
+    }
+
+    // Puts a finished routine, out of the scheduler's list, back to the start with a new body.
+    internal Routine Restart(IEnumerator body)
+    {
+        (IsFinished, Wake, WakeAt, WakeFrame) = (false, WakeKind.NextFrame, 0, 0);
+        Frames.Push(body);
+        return this;
     }
 
     /// <summary>True once the routine has run to its end or was stopped.</summary>

@@ -23,18 +23,26 @@ public sealed class Scheduler : IShared
 
     private GameClock Clock => engine.Clock;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator body, Routine? reuse = null)
     {
-        var routine = new Routine(owner, body);
+        // Only one that has left the list: one still in it would run from its old place in the order.
+        bool reused = reuse is { IsFinished: true, Listed: false } && reuse.Owner == owner;
+        var routine = reused ? reuse!.Restart(body) : new Routine(owner, body);
         if (!owner.SceneObject.IsRunning)
         {
             engine.Log.Warning($"A routine of {owner.GetType().Name} on '{owner.SceneObject.Name}' was not started: the object is inactive.");
             routine.Stop();
             return routine;
         }
-        (owner.Routines ??= []).Add(routine);
+        var own = owner.Routines ??= [];
+        // A routine stopped on its own, rather than with all its owner's, is still in the owner's list.
+        if (!reused || !own.Contains(routine)) own.Add(routine);
         Advance(routine);
-        if (!routine.IsFinished) routines.Add(routine);
+        if (!routine.IsFinished)
+        {
+            routines.Add(routine);
+            routine.Listed = true;
+        }
         return routine;
     }
 
@@ -115,7 +123,12 @@ public sealed class Scheduler : IShared
         inEndOfFrame = true;
         ResumeDue(WakeKind.EndOfFrame);
         inEndOfFrame = false;
-        routines.RemoveAll(static r => r.IsFinished);
+        routines.RemoveAll(static r =>
+        {
+            if (!r.IsFinished) return false;
+            r.Listed = false;
+            return true;
+        });
     }
 
     internal void RunFixedTick()
@@ -251,7 +264,11 @@ public sealed class Scheduler : IShared
     /// <summary>Drops everything that belonged to a scene being unloaded.</summary>
     internal void Clear()
     {
-        foreach (var r in routines) r.Stop();
+        foreach (var r in routines)
+        {
+            r.Stop();
+            r.Listed = false;
+        }
         routines.Clear();
         foreach (var c in calls)
         {

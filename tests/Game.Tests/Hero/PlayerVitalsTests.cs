@@ -40,20 +40,47 @@ public class PlayerVitalsTests
     }
 
     [Fact]
-    public void Invincibility_flashes_from_faded_to_opaque_at_each_delay()
+    public void Invincibility_flashes_from_faded_to_opaque_at_each_delay_after_every_hit()
     {
         using var rig = new HeroRig();
         // A breather long enough for four flashes, whatever the class's own is.
         rig.Hero.invincibilityDurationSeconds = 1f;
         rig.Hero.delayBetweenInvincibilityFlashes = 0.25f;
-        rig.Hero.TakeDamage(1);
-        var alphas = new List<float> { rig.BodySprite.Color.A };
-        for (int step = 0; step < 3; step++)
+        for (int hit = 0; hit < 2; hit++)
         {
-            rig.World.StepSeconds(0.25);
-            alphas.Add(rig.BodySprite.Color.A);
+            rig.Hero.TakeDamage(1);
+            var alphas = new List<float> { rig.BodySprite.Color.A };
+            for (int step = 0; step < 3; step++)
+            {
+                rig.World.StepSeconds(0.25);
+                alphas.Add(rig.BodySprite.Color.A);
+            }
+            Assert.Equal([0.3f, 1f, 0.3f, 1f], alphas);
+            rig.World.StepSeconds(0.3);
+            Assert.Equal((false, 1f), (rig.Hero.isInvincible, rig.BodySprite.Color.A));
         }
-        Assert.Equal([0.3f, 1f, 0.3f, 1f], alphas);
+    }
+
+    // An ability can end the invincibility while the blink still runs; the hit that then lands
+    // blinks for its own full length, not for what was left of the earlier one.
+    [Fact]
+    public void A_hit_that_lands_during_an_earlier_blink_blinks_its_own_full_length()
+    {
+        using var rig = new HeroRig();
+        rig.Hero.invincibilityDurationSeconds = 1f;
+        rig.Hero.delayBetweenInvincibilityFlashes = 0.25f;
+        rig.Hero.health = 10;
+        rig.Hero.TakeDamage(1);
+        rig.World.StepSeconds(0.6);
+        rig.Hero.isInvincible = false;
+        rig.Hero.TakeDamage(1);
+        Assert.Equal(8, rig.Hero.health);
+
+        // The earlier blink has ended; the later one is at its third flash, faded.
+        rig.World.StepSeconds(0.6);
+        Assert.Equal(0.3f, rig.BodySprite.Color.A);
+        rig.World.StepSeconds(0.5);
+        Assert.Equal(1f, rig.BodySprite.Color.A);
     }
 
     // Health at the hit, the hits in turn, and what listeners hear: each landed hit's damage with the

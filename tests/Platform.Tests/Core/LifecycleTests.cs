@@ -257,6 +257,47 @@ public class LifecycleTests
         }
     }
 
+    // A finished routine handed back runs the next body from its start on that body's own time; one
+    // still running, or finished only in this frame, is left as it is and the body gets a new routine.
+    [Fact]
+    public void A_routine_handed_back_is_reused_only_once_it_has_finished_and_its_frame_has_ended()
+    {
+        var (world, rec, _) = SpawnRecorder();
+        var marks = new List<string>();
+        var first = rec.StartCoroutine(Mark(marks, "a"));
+        var busy = rec.StartCoroutine(Mark(marks, "b"), first);
+        Routine? sameFrame = null;
+        rec.StartCoroutine(AfterWait(() => sameFrame = rec.StartCoroutine(Mark(marks, "c"), first)));
+        world.StepSeconds(0.12);
+        Assert.Equal(["a0", "b0", "a1", "b1", "c0"], marks);
+        Assert.NotSame(first, busy);
+        Assert.NotSame(first, sameFrame);
+
+        marks.Clear();
+        var again = rec.StartCoroutine(Mark(marks, "d"), first);
+        Assert.Same(first, again);
+        Assert.False(again.IsFinished);
+        world.StepSeconds(0.05);
+        Assert.Equal(["d0"], marks);
+        world.StepSeconds(0.1);
+        Assert.Equal(["d0", "c1", "d1"], marks);
+        Assert.True(again.IsFinished);
+
+        static IEnumerator Mark(List<string> marks, string name)
+        {
+            marks.Add(name + "0");
+            yield return Wait.Seconds(0.1f);
+            marks.Add(name + "1");
+        }
+
+        // Started after the first routine with the same wait, so it resumes just after it ends.
+        static IEnumerator AfterWait(Action then)
+        {
+            yield return Wait.Seconds(0.1f);
+            then();
+        }
+    }
+
     [Fact]
     public void A_fault_in_a_behaviour_is_logged_and_the_frame_goes_on_when_not_rethrowing()
     {
