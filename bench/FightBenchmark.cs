@@ -17,8 +17,10 @@ namespace Spellcrawl.Bench;
 /// A busy fight on the first floor as the game's build list makes it: 40, 80 and then 160 of the
 /// content's own enemies (its kinds in turn) spawned round the hero within its targeting range, on
 /// top of the room's standing ones, every one too tough to die; the hero holds the catalogue's
-/// fastest bolt spell with mana that never runs out, and Space, the cast button's key, is held
-/// down through the engine's input. After a warm-up of 1,500 frames, 3,600 frames of 1/60 s are
+/// fastest bolt spell, its mana and health are topped up before every frame (a bar's label is made
+/// once per value it shows: a million-point bar that only ever fell made a new one every cast and
+/// every hit, which a bar of the game's own size does not), and Space, the cast button's key, is
+/// held down through the engine's input. After a warm-up of 1,500 frames, 3,600 frames of 1/60 s are
 /// timed one by one, each the engine's frame plus the draw-list work the host asks for (the sorted
 /// draw list of what the camera shows, each sprite's screen corners, canvas layout). After the timing it weighs, outside
 /// the timed frames, what the fight's allocations are made of: the bytes of each further frame of
@@ -33,9 +35,8 @@ public static class FightBenchmark
     private const double FrameSeconds = 1 / 60.0;
 
     // Enough to outlast every hit of the whole run, and small enough that a float still tells a hit
-    // from none; the mana likewise is paid per cast and never refilled.
+    // from none.
     private const float Toughness = 1e6f;
-    private const float BottomlessMana = 1e6f;
 
     // Spawned enemies stand this far from the hero at least, and this far inside its range at most.
     private const float NearestPlace = 1.5f;
@@ -81,9 +82,11 @@ public static class FightBenchmark
         var counters = fight.Enemies.Select(e => e.SceneObject.AddComponent<HitCount>()).ToList();
 
         var drawLists = new HostDrawLists();
+        // Each cast is paid for; the mana spent is what the frame took from a full bar.
+        float manaSpent = 0f;
         void Step()
         {
-            engine.Frame(FrameSeconds);
+            manaSpent += Frame(fight);
             drawLists.Build(engine);
         }
 
@@ -91,7 +94,7 @@ public static class FightBenchmark
         // The warm-up runs here rather than in the timer, so the counts can start after it.
         for (int i = 0; i < WarmupFrames; i++) Step();
         if (!fight.Shoot.fire) throw new InvalidOperationException("Holding Space did not press the cast button.");
-        float manaBefore = fight.Hero.mana;
+        manaSpent = 0f;
         int hitsBefore = counters.Sum(c => c.hits);
         int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1);
         var spell = fight.Spell.spell!.SceneObject.Name;
@@ -99,8 +102,8 @@ public static class FightBenchmark
             $"fight, {count} enemies spawned + {fight.StandingCount} standing, {spell} at {fight.Spell.fireRate} a second, frame and draw lists",
             Step, warmup: 0, samples: TimedFrames);
 
-        // Every bolt is paid for on its own, and nothing refills the mana while the key is held.
-        int shots = (int)MathF.Round((manaBefore - fight.Hero.mana) / fight.Spell.mp);
+        // Every bolt is paid for on its own, and nothing regenerates while the key is held.
+        int shots = (int)MathF.Round(manaSpent / fight.Spell.mp);
         int alive = fight.Enemies.Count(e => !e.IsDestroyed);
         float farthest = fight.Enemies.Where(e => !e.IsDestroyed).Max(e => Vector3.Distance(e.Transform.Position, fight.Hero.Transform.Position));
         Console.WriteLine(
@@ -139,8 +142,6 @@ public static class FightBenchmark
             enemies.Add(enemy);
         }
 
-        hero.startMana = BottomlessMana;
-        hero.mana = BottomlessMana;
         // The enemies fight back: a hero that died in the warm-up would leave a game-over screen to time.
         hero.health = hero.startHealth = (int)Toughness;
         var fastest = Fastest(spawn.list!.AllSpells);
@@ -208,19 +209,16 @@ public static class FightBenchmark
         var frames = new SortedDictionary<long, int>();
         for (int i = 0; i < 720; i++)
         {
-            long before = Allocated();
-            engine.Frame(FrameSeconds);
-            long bytes = Allocated() - before;
+            long bytes = FrameBytes(fight);
             frames[bytes] = frames.GetValueOrDefault(bytes) + 1;
         }
         Console.WriteLine($"  720 more frames casting, by bytes: {string.Join(", ", frames.Select(f => $"{f.Value} of {f.Key}"))}");
 
         engine.Input.Keyboard.Set(Key.Space, false);
         // A full bar, so no regeneration ticks either; then long enough for every bolt to run out its lifetime.
-        fight.Hero.mana = fight.Hero.startMana;
-        for (int i = 0; i < 180; i++) engine.Frame(FrameSeconds);
+        for (int i = 0; i < 180; i++) Frame(fight);
         long idleBefore = Allocated();
-        for (int i = 0; i < 600; i++) engine.Frame(FrameSeconds);
+        for (int i = 0; i < 600; i++) Frame(fight);
         long idle = (Allocated() - idleBefore) / 600;
 
         const int rounds = 100;
@@ -239,9 +237,9 @@ public static class FightBenchmark
             copy.player = fight.Hero;
             engine.Destroy(copy.SceneObject, fight.Spell.lifeTime);
             spawn[r] = Allocated() - before;
-            firstFrame[r] = FrameBytes(engine);
+            firstFrame[r] = FrameBytes(fight);
             engine.Destroy(copy.SceneObject);
-            removal[r] = FrameBytes(engine);
+            removal[r] = FrameBytes(fight);
 
             before = Allocated();
             fight.Hero.MpMinus(fight.Spell.mp);
@@ -252,14 +250,13 @@ public static class FightBenchmark
             before = Allocated();
             target.TakeDamage(1f, -1);
             hit[r] = Allocated() - before;
-            fight.Hero.mana = fight.Hero.startMana;
-            engine.Frame(FrameSeconds);
+            Frame(fight);
         }
 
         var doomed = new Enemy[rounds];
         for (int i = 0; i < rounds; i++)
             doomed[i] = engine.Instantiate(fight.Assets.Enemies[i % fight.Assets.Enemies.Length], new Vector3(-100f - 2f * i, -110f, 0f), Quaternion.Identity);
-        engine.Frame(FrameSeconds);
+        Frame(fight);
         var kill = new long[rounds];
         var killFrame = new long[rounds];
         for (int r = 0; r < rounds; r++)
@@ -267,7 +264,7 @@ public static class FightBenchmark
             long before = Allocated();
             doomed[r].TakeDamage(Toughness, -1);
             kill[r] = Allocated() - before;
-            killFrame[r] = FrameBytes(engine);
+            killFrame[r] = FrameBytes(fight);
         }
 
         var (heroHit, heroHitFrames) = WeighHeroHits(fight);
@@ -287,14 +284,17 @@ public static class FightBenchmark
         const int rounds = 20;
         var hit = new long[rounds];
         var frames = new long[rounds];
+        var hero = fight.Hero;
         for (int r = 0; r < rounds; r++)
         {
-            fight.Hero.health = fight.Hero.startHealth = (int)Toughness;
+            // The enemies fight on: a blink of theirs would leave the hit ignored, so it is waited out.
+            for (int i = 0; i < HeroHitFrames && hero.isInvincible; i++) Frame(fight);
             long before = Allocated();
-            fight.Hero.TakeDamage(1);
+            hero.TakeDamage(1);
             hit[r] = Allocated() - before;
+            if (hero.health == hero.startHealth) throw new InvalidOperationException("The hero's hit did not land.");
             before = Allocated();
-            for (int i = 0; i < HeroHitFrames; i++) fight.Engine.Frame(FrameSeconds);
+            for (int i = 0; i < HeroHitFrames; i++) Frame(fight);
             frames[r] = Allocated() - before;
         }
         return (hit, frames);
@@ -302,10 +302,19 @@ public static class FightBenchmark
 
     private static long Allocated() => GC.GetAllocatedBytesForCurrentThread();
 
-    private static long FrameBytes(Engine engine)
+    // One frame of the fight with the hero's bars full at its start; returns the mana it spent.
+    private static float Frame(Fight fight)
+    {
+        var hero = fight.Hero;
+        (hero.health, hero.mana) = (hero.startHealth, hero.startMana);
+        fight.Engine.Frame(FrameSeconds);
+        return hero.startMana - hero.mana;
+    }
+
+    private static long FrameBytes(Fight fight)
     {
         long before = Allocated();
-        engine.Frame(FrameSeconds);
+        Frame(fight);
         return Allocated() - before;
     }
 
