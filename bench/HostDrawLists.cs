@@ -14,6 +14,8 @@ internal sealed class HostDrawLists
     private readonly List<Renderer> order = [];
     private readonly List<Canvas> canvases = [];
     private readonly List<UIDrawItem> items = [];
+    // The corners are summed into a field, which keeps them from being worked out for nothing and
+    // thrown away; handing the sum to GC.KeepAlive as well boxed it, 24 B a frame.
     private float sink;
 
     public void Build(Engine engine)
@@ -26,7 +28,5 @@ internal sealed class HostDrawLists
             if (r is SpriteRenderer s) sink += s.WorldQuad().Transformed(toScreen).TopLeft.X;
         engine.Rendering.GetCanvasOrder(canvases);
         foreach (var c in canvases) c.Layout(items);
-        // Kept, so the corners are not worked out for nothing and then thrown away.
-        GC.KeepAlive(sink);
     }
 }
