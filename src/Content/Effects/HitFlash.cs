@@ -24,6 +24,8 @@ public sealed class HitFlash : Behaviour
     [AtLeast(0)] public float KillStopSeconds = 0.04f;
 
     private Enemy? enemy;
+    // Made once: naming the method again to unsubscribe would make a new delegate at every removal.
+    private Action<Enemy, float, int>? onHit;
     private DamageNumbers? numbers;
     private Color normal;
     private float left;
@@ -31,14 +33,14 @@ public sealed class HitFlash : Behaviour
     protected override void Start()
     {
         enemy = GetComponent<Enemy>();
-        if (enemy is not null) enemy.Damaged += OnHit;
+        if (enemy is not null) enemy.Damaged += onHit ??= OnHit;
         if (Body is not null) normal = Body.Color;
         numbers = Engine.FindObjectOfType<DamageNumbers>();
     }
 
     protected override void OnDestroy()
     {
-        if (enemy is not null) enemy.Damaged -= OnHit;
+        if (enemy is not null) enemy.Damaged -= onHit;
     }
 
     protected override void Update()
