@@ -56,7 +56,7 @@ public sealed class AudioService : IEngineSystem, IShared
         // loud (two kegs going up together, a volley's shells bursting at once): the second is left out.
         if (startedThisFrame.TryGetValue(source.Clip!, out var first) && first != source) return null;
         startedThisFrame[source.Clip!] = source;
-        var group = source.OutputGroup ?? Mixer.Master;
+        var group = source.OutputGroup ?? Mixer.DefaultGroup;
         var voice = Backend.Play(new VoiceRequest(source.Clip!, source.Volume, group.Gain, source.Loop, paused));
         if (voice is null) return null;
         playing.Add(source);

@@ -39,7 +39,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Start again at the end; read when playback starts.</summary>
     public bool Loop;
 
-    /// <summary>The mixer group to play through; null means the master group.</summary>
+    /// <summary>The mixer group to play through; null means the mixer's default group, the sound effects' in the engine's mixer.</summary>
     public AudioMixerGroup? OutputGroup;
 
     /// <summary>True while a voice is sounding (or held by the global pause), not paused by <see cref="Pause"/>.</summary>
@@ -92,7 +92,7 @@ public sealed class AudioSource : Behaviour
     internal void ApplyGain()
     {
         if (voice is null) return;
-        var group = OutputGroup ?? Engine.Audio.Mixer.Master;
+        var group = OutputGroup ?? Engine.Audio.Mixer.DefaultGroup;
         voice.SetGain(volume * group.Gain);
     }
 
