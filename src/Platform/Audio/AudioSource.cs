@@ -47,6 +47,12 @@ public sealed class AudioSource : Behaviour
 
     internal bool VoiceFinished => voice is null || voice.IsFinished;
 
+    /// <summary>True while held by <see cref="Pause"/>.</summary>
+    internal bool Held => pausedHere;
+
+    /// <summary>How far into its clip the voice has played, by the engine's clock, for the limiter.</summary>
+    internal float PlayedSeconds;
+
     /// <summary>
     /// Plays the clip from its start, cutting off what was playing; stays silent if another source
     /// started the same clip this frame, as the two would sound as one, twice as loud.
@@ -92,8 +98,7 @@ public sealed class AudioSource : Behaviour
     internal void ApplyGain()
     {
         if (voice is null) return;
-        var group = OutputGroup ?? Engine.Audio.Mixer.DefaultGroup;
-        voice.SetGain(volume * group.Gain);
+        voice.SetGain(volume * Engine.Audio.GroupGain(this));
     }
 
     internal void ApplyGlobalPause(bool paused)
@@ -111,5 +116,6 @@ public sealed class AudioSource : Behaviour
         base.ResetRuntimeState(reuse);
         voice = null;
         pausedHere = false;
+        PlayedSeconds = 0f;
     }
 }
