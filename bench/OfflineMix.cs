@@ -4,10 +4,14 @@ using Spellcrawl.Platform.Audio.Synth;
 namespace Spellcrawl.Bench;
 
 /// <summary>
-/// A backend that mixes what the game plays as a sound card would, one channel at the synthesizer's
-/// rate, each voice at the gain the engine gives it: the music and the effects into a track each, so
-/// their levels can be read apart and together. It also keeps, for every clip, how often it played
-/// and the highest gain it played at.
+/// A backend that mixes what the game plays as the desktop's does, one channel at the synthesizer's
+/// rate: each voice at the gain the engine gives it, no more than full volume, taking a new gain at
+/// the frame it is set (the engine's limiter works only through those gains), the voices simply
+/// added up. OpenAL does no more than that: its own output limiter is off when it mixes in floats,
+/// as it does for its wave driver (its log says so), and what passes full scale is clipped by
+/// whatever takes the samples next. The music and the effects go into a
+/// track each, so their levels can be read apart and together. It also keeps, for every clip, how
+/// often it played and the highest gain it played at.
 /// </summary>
 public sealed class OfflineMix(Func<AudioClip, bool> isMusic) : IAudioBackend
 {

@@ -14,7 +14,8 @@ namespace Spellcrawl.Bench;
 /// How loud the game plays: one autoplay run of a seed from the boot scene, headless, with the sound
 /// mixed offline at the settings a new player has. For each scene it prints the peak and RMS of the
 /// music and of the effects, and the peak of the two together with how many samples went past full
-/// scale; then each clip heard, at the highest gain it was played at. Levels are in dBFS of the
+/// scale, and how often and how far the engine's limiter took the effects down; then each clip
+/// heard, at the highest gain it was played at. Levels are in dBFS of the
 /// mono mix the engine hands the sound card; OpenAL, panning a mono voice to the middle of two
 /// channels, puts each channel lower by the same few decibels for every sound (about 4.5 dB, as
 /// measured through its wave driver). A scene's start, in seconds, finds it in such a recording of the seed.
@@ -39,6 +40,7 @@ public static class SoundLevelsTool
         engine.Scenes.LoadScene(BuildIndex.Boot);
 
         var scenes = new List<(string Name, int From)>();
+        var limiter = new List<(string Scene, float Reduction)>();
         using (var bot = new Autoplayer(engine, oneRun: true))
         {
             for (int frame = 0; frame < MostFrames && !engine.Application.QuitRequested; frame++)
@@ -47,19 +49,22 @@ public static class SoundLevelsTool
                 engine.Frame(HeadlessRunner.FrameSeconds);
                 string name = engine.ActiveScene.Name;
                 if (scenes.Count == 0 || scenes[^1].Name != name) scenes.Add((name, mix.Music.Count));
+                limiter.Add((name, engine.Audio.Reduction));
             }
         }
         Directory.Delete(data, recursive: true);
 
         Console.WriteLine($"seed {seed}: {mix.Music.Count / (float)OfflineMix.SampleRate:F0} s of sound");
-        Console.WriteLine("scene        | from s | seconds | music peak | music RMS | effects peak | effects RMS | mix peak | clipped");
+        Console.WriteLine("scene        | from s | seconds | music peak | music RMS | effects peak | effects RMS | mix peak | clipped | limited | deepest dB");
         foreach (var group in scenes.Select((scene, i) => (scene.Name, scene.From, To: i + 1 < scenes.Count ? scenes[i + 1].From : mix.Music.Count)).GroupBy(s => s.Name))
         {
             var music = group.SelectMany(s => Span(mix.Music, s.From, s.To)).ToList();
             var effects = group.SelectMany(s => Span(mix.Effects, s.From, s.To)).ToList();
             var both = music.Zip(effects, (m, e) => m + e).ToList();
+            var reductions = limiter.Where(f => f.Scene == group.Key).Select(f => f.Reduction).ToList();
+            string limited = $"{100.0 * reductions.Count(r => r < 0.999f) / Math.Max(1, reductions.Count):F1} %";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{group.Key,-12} | {group.First().From / (float)OfflineMix.SampleRate,6:F1} | {music.Count / (float)OfflineMix.SampleRate,7:F1} | {Db(Peak(music)),10} | {Db(Rms(music)),9} | {Db(Peak(effects)),12} | {Db(Rms(effects)),11} | {Db(Peak(both)),8} | {both.Count(x => Math.Abs(x) > 1f),7}"));
+                $"{group.Key,-12} | {group.First().From / (float)OfflineMix.SampleRate,6:F1} | {music.Count / (float)OfflineMix.SampleRate,7:F1} | {Db(Peak(music)),10} | {Db(Rms(music)),9} | {Db(Peak(effects)),12} | {Db(Rms(effects)),11} | {Db(Peak(both)),8} | {both.Count(x => Math.Abs(x) > 1f),7} | {limited,7} | {Db(reductions.DefaultIfEmpty(1f).Min()),10}"));
         }
 
         Console.WriteLine();

@@ -97,7 +97,9 @@ public static class HeroBuilder
         // Round the feet, as the floor sees the hero, not round the middle of the picture.
         var solid = root.AddComponent<CircleCollider2D>();
         (solid.Radius, solid.Offset) = (hero.Body.Radius, new Vector2(0f, file.BodyOffset[1] + hero.Body.Footing));
+        // The hurt's source first, found by the hero on the root; the coins' second.
         root.AddComponent<AudioSource>();
+        var coinSource = root.AddComponent<AudioSource>();
 
         var controller = root.AddComponent<PlayerController>();
         controller.body = bodyAnimation;
@@ -110,6 +112,7 @@ public static class HeroBuilder
         player.delayBetweenInvincibilityFlashes = hero.FlashSeconds;
         player.damageClip = check.Sound(parts.Sounds, hero.DamageSound, "damageSound");
         player.moneyCountClip = check.Sound(parts.Sounds, hero.CoinSound, "coinSound");
+        player.coinSource = coinSource;
         player.deathAnimation = Corpse(check.Sprite(parts.Sheets, hero.Corpse, "corpse"), hero.Name);
         player.healAnimation = parts.Revive;
 

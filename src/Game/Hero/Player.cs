@@ -45,6 +45,11 @@ public class Player : Behaviour, IDigestible
     [Authored] public AudioClip? damageClip;
     [Authored] public AudioClip? moneyCountClip;
     public AudioSource? audioController;
+    /// <summary>
+    /// The coins' own source, so coins counted during the hurt never cut it off, nor the hurt the
+    /// coins; without one the coins take the hurt's.
+    /// </summary>
+    [Authored] public AudioSource? coinSource;
     // Made by the live hero on its first redraw, so a template never holds one for copies to clone.
     private VitalsText? healthTexts, manaTexts;
 
@@ -82,7 +87,7 @@ public class Player : Behaviour, IDigestible
     {
         if (isInvincible) return;
         health -= damage;
-        PlayClip(damageClip, play: true);
+        PlayClip(audioController, damageClip, play: true);
         UpdateHealthImage();
         CheckDeath();
         var body = GetComponent<PlayerController>()?.body?.GetComponent<SpriteRenderer>();
@@ -107,7 +112,7 @@ public class Player : Behaviour, IDigestible
         int old = coinsNumber;
         coinsNumber = old + count;
         if (coins is not null) coins.Content = coinsNumber.ToString(CultureInfo.InvariantCulture);
-        PlayClip(moneyCountClip, play: coinsNumber != old);
+        PlayClip(coinSource ?? audioController, moneyCountClip, play: coinsNumber != old);
     }
 
     public void PushAway(Vector3 pushFrom, float pushPower, Rigidbody2D? rb)
@@ -205,11 +210,11 @@ public class Player : Behaviour, IDigestible
         return flashWait;
     }
 
-    private void PlayClip(AudioClip? clip, bool play)
+    private static void PlayClip(AudioSource? source, AudioClip? clip, bool play)
     {
-        if (audioController is null) return;
-        if (audioController.Clip != clip) audioController.Clip = clip;
-        if (play) audioController.Play();
+        if (source is null) return;
+        if (source.Clip != clip) source.Clip = clip;
+        if (play) source.Play();
     }
 
     void IDigestible.AddTo(StateDigest digest)

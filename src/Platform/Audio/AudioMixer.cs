@@ -5,7 +5,8 @@ namespace Spellcrawl.Platform.Audio;
 /// <summary>
 /// The mixer: a tree of groups under "Master" and named parameters, each exposing one group's level
 /// in decibels. The engine's mixer has the groups "Master", "Music" and "SoundEffect" and exposes
-/// their levels as "MasterVolume", "MusicVolume" and "SoundEffectVolume".
+/// their levels as "MasterVolume", "MusicVolume" and "SoundEffectVolume"; a source given no group
+/// plays through "SoundEffect", so the effects' level governs every sound that is not the music.
 /// </summary>
 public sealed class AudioMixer : IShared
 {
@@ -20,6 +21,7 @@ public sealed class AudioMixer : IShared
     {
         Master = new AudioMixerGroup(this, MasterGroup, null);
         groups.Add(Master);
+        DefaultGroup = Master;
     }
 
     /// <summary>The mixer the engine starts with: music and sound effects under the master group.</summary>
@@ -28,6 +30,7 @@ public sealed class AudioMixer : IShared
         var mixer = new AudioMixer();
         var music = mixer.AddGroup("Music");
         var effects = mixer.AddGroup("SoundEffect");
+        mixer.DefaultGroup = effects;
         mixer.Expose("MasterVolume", mixer.Master);
         mixer.Expose("MusicVolume", music);
         mixer.Expose("SoundEffectVolume", effects);
@@ -36,6 +39,21 @@ public sealed class AudioMixer : IShared
 
     /// <summary>The group at the top of the tree.</summary>
     public AudioMixerGroup Master { get; }
+
+    /// <summary>
+    /// The group a source with no group of its own plays through: the master group of a bare mixer,
+    /// the sound-effect group of the engine's.
+    /// </summary>
+    public AudioMixerGroup DefaultGroup
+    {
+        get;
+        set
+        {
+            if (value.Mixer != this) throw new ArgumentException($"Group '{value.Name}' belongs to another mixer.", nameof(value));
+            field = value;
+            Changed();
+        }
+    }
 
     /// <summary>Every group, the master first.</summary>
     public IReadOnlyList<AudioMixerGroup> Groups => groups;

@@ -39,13 +39,19 @@ public sealed class AudioSource : Behaviour
     /// <summary>Start again at the end; read when playback starts.</summary>
     public bool Loop;
 
-    /// <summary>The mixer group to play through; null means the master group.</summary>
+    /// <summary>The mixer group to play through; null means the mixer's default group, the sound effects' in the engine's mixer.</summary>
     public AudioMixerGroup? OutputGroup;
 
     /// <summary>True while a voice is sounding (or held by the global pause), not paused by <see cref="Pause"/>.</summary>
     public bool IsPlaying => voice is not null && !voice.IsFinished && !pausedHere;
 
     internal bool VoiceFinished => voice is null || voice.IsFinished;
+
+    /// <summary>True while held by <see cref="Pause"/>.</summary>
+    internal bool Held => pausedHere;
+
+    /// <summary>How far into its clip the voice has played, by the engine's clock, for the limiter.</summary>
+    internal float PlayedSeconds;
 
     /// <summary>
     /// Plays the clip from its start, cutting off what was playing; stays silent if another source
@@ -92,8 +98,7 @@ public sealed class AudioSource : Behaviour
     internal void ApplyGain()
     {
         if (voice is null) return;
-        var group = OutputGroup ?? Engine.Audio.Mixer.Master;
-        voice.SetGain(volume * group.Gain);
+        voice.SetGain(volume * Engine.Audio.GroupGain(this));
     }
 
     internal void ApplyGlobalPause(bool paused)
@@ -111,5 +116,6 @@ public sealed class AudioSource : Behaviour
         base.ResetRuntimeState(reuse);
         voice = null;
         pausedHere = false;
+        PlayedSeconds = 0f;
     }
 }

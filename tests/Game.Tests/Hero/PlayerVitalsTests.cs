@@ -163,6 +163,22 @@ public class PlayerVitalsTests
         Assert.Equal("5", rig.Coins.Content);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hurt_and_the_coins_sound_together_whichever_comes_first(bool hurtFirst)
+    {
+        using var rig = new HeroRig();
+        if (hurtFirst) rig.Hero.TakeDamage(3);
+        rig.Hero.UpdateCoinsNumber(5);
+        if (!hurtFirst) rig.Hero.TakeDamage(3);
+        rig.World.Step();
+
+        var sounding = rig.World.AudioBackend.Voices.Select(v => v.Clip).ToList();
+        Assert.Contains(rig.DamageClip, sounding);
+        Assert.Contains(rig.CoinClip, sounding);
+    }
+
     [Fact]
     public void A_push_acts_once_over_one_physics_step_even_while_invincible()
     {

@@ -1,6 +1,7 @@
 using Spellcrawl.Content.Effects;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
@@ -39,7 +40,7 @@ public class AudioSettingsTests
         .Select(p => engine.Audio.Mixer.GetFloat(p, out float v) ? v : float.NaN).ToArray();
 
     [Theory]
-    [InlineData(null, null, null, 0f, -8f, -10f)]
+    [InlineData(null, null, null, 0f, -8f, 0f)]
     [InlineData(-3, -20, -12, -3f, -20f, -12f)]
     // With the master volume stored, a missing key reads as 0.
     [InlineData(-5, null, null, -5f, 0f, 0f)]
@@ -72,6 +73,20 @@ public class AudioSettingsTests
         var next = new Engine(new EngineOptions { DataFolder = world.DataFolder, RethrowExceptions = true });
         Assert.Equal([-12f, 3f, -30f], Sliders(Settings(next)));
         Assert.Equal([-12f, 3f, -30f], Mixer(next));
+    }
+
+    [Fact]
+    public void The_effects_slider_sets_the_level_of_a_sound_played_with_no_group_of_its_own()
+    {
+        using var world = new TestWorld();
+        var settings = Settings(world.Engine);
+        var sound = world.Create("sound").AddComponent<AudioSource>();
+        sound.Clip = new AudioClip("hum", new short[8_000], 8_000);
+        sound.Play();
+        settings.soundEffectsSlider!.Value = -20f;
+        world.Step();
+
+        Assert.Equal(0.1f, Assert.Single(world.AudioBackend.Voices).Gain, 4);
     }
 
     [Fact]

@@ -73,4 +73,29 @@ public class MixerTests
         world.Step();
         Assert.Equal(0.8f * 0.5f, Assert.Single(world.AudioBackend.Voices).Gain, 4);
     }
+
+    [Theory]
+    // A source with no group of its own is a sound effect: the effects' and the master's levels
+    // govern it, the music's does not.
+    [InlineData(null, "SoundEffectVolume", 0.1f)]
+    [InlineData(null, "MasterVolume", 0.1f)]
+    [InlineData(null, "MusicVolume", 1f)]
+    [InlineData("Music", "MusicVolume", 0.1f)]
+    [InlineData("Music", "SoundEffectVolume", 1f)]
+    public void A_level_governs_the_sources_routed_through_its_group_as_they_start_and_while_they_play(string? group, string parameter, float gain)
+    {
+        using var world = new TestWorld();
+        var mixer = world.Engine.Audio.Mixer;
+        var source = world.Create().AddComponent<AudioSource>();
+        source.OutputGroup = group is null ? null : mixer.FindGroup(group);
+        source.Clip = AudioFixtures.Tone(2f);
+        source.Volume = 0.5f;
+        mixer.SetFloat(parameter, -20f);
+        source.Play();
+        Assert.Equal(gain, Assert.Single(world.AudioBackend.Played).GroupGain, 4);
+
+        mixer.SetFloat(parameter, -6.0206f);
+        world.Step();
+        Assert.Equal(0.5f * (gain == 1f ? 1f : 0.5f), Assert.Single(world.AudioBackend.Voices).Gain, 4);
+    }
 }
