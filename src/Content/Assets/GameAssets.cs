@@ -5,6 +5,7 @@ using Spellcrawl.Content.Templates;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 
@@ -36,6 +37,7 @@ public sealed class GameAssets
         EnemyDefinitions = EnemyBuilder.Parse(readText(EnemiesFile.File), Spells.Definitions);
         Pickups = PickupBuilder.Build(EnemyDefinitions, sheets);
         EnemyBlast = EnemyBuilder.Blast(EnemyDefinitions, sheets, Sounds);
+        EnemyHitClips = EnemyBuilder.HitClips(EnemyDefinitions, Sounds);
         var shots = EnemyShotBuilder.Parse(readText(ShotsFile.File));
         Shots = EnemyShotBuilder.Build(shots, sheets, Sounds);
         Enemies = EnemyBuilder.Build(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast, Shots);
@@ -72,6 +74,9 @@ public sealed class GameAssets
 
     /// <summary>The enemy kinds and their drops as enemies.json describes them.</summary>
     public EnemiesFile EnemyDefinitions { get; }
+
+    /// <summary>The sounds of the hero's blows landing: plain, and on a weakness.</summary>
+    public (AudioClip Plain, AudioClip Weakness) EnemyHitClips { get; }
 
     /// <summary>The coin, big coin, heart and heal potion templates.</summary>
     public Pickups Pickups { get; }

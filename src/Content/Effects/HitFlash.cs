@@ -5,8 +5,8 @@ using Spellcrawl.Platform.Rendering;
 namespace Spellcrawl.Content.Effects;
 
 /// <summary>
-/// On an enemy: each hit that lands tints its body for a moment, gives the view a small shake and
-/// raises a number of the damage it took (told apart when it struck a weakness or was resisted), so
+/// On an enemy: each hit that lands tints its body for a moment, gives the view a small shake, sounds
+/// and raises a number of the damage it took (told apart when it struck a weakness or was resisted), so
 /// the player feels every bolt that connects and learns what each enemy fears. The killing hit
 /// holds the time still for a blink as well.
 /// </summary>
@@ -27,6 +27,7 @@ public sealed class HitFlash : Behaviour
     // Made once: naming the method again to unsubscribe would make a new delegate at every removal.
     private Action<Enemy, float, int>? onHit;
     private DamageNumbers? numbers;
+    private HitSounds? sounds;
     private Color normal;
     private float left;
 
@@ -36,6 +37,7 @@ public sealed class HitFlash : Behaviour
         if (enemy is not null) enemy.Damaged += onHit ??= OnHit;
         if (Body is not null) normal = Body.Color;
         numbers = Engine.FindObjectOfType<DamageNumbers>();
+        sounds = Engine.FindObjectOfType<HitSounds>();
     }
 
     protected override void OnDestroy()
@@ -56,8 +58,9 @@ public sealed class HitFlash : Behaviour
         if (kind == EnemyController.SelfDestructKind) return;
         if (Body is not null) Body.Color = Tint;
         left = Duration;
-        numbers?.Show(hit.Transform.Position, damage,
-            kind == hit.plusDamageBulletId ? HitKind.Weakness : kind == hit.minusDamageBulletId ? HitKind.Resisted : HitKind.Plain);
+        var how = kind == hit.plusDamageBulletId ? HitKind.Weakness : kind == hit.minusDamageBulletId ? HitKind.Resisted : HitKind.Plain;
+        numbers?.Show(hit.Transform.Position, damage, how);
+        sounds?.Play(how);
         var camera = Engine.Rendering.MainCamera;
         camera?.GetComponent<ScreenShake>()?.Kick();
         // Damaged comes after the death check: a kill already reads 0.

@@ -9,6 +9,7 @@ using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
 using Spellcrawl.Game.Spells;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 
@@ -61,6 +62,10 @@ public static class FloorParts
         camera.AddComponent<ScreenShake>();
         camera.AddComponent<HitStop>();
         scene.Create("Damage Numbers").AddComponent<DamageNumbers>();
+        var hitVoice = scene.Create("Hit Sounds");
+        var hitSounds = hitVoice.AddComponent<HitSounds>();
+        hitSounds.Voice = hitVoice.AddComponent<AudioSource>();
+        (hitSounds.Plain, hitSounds.Weakness) = assets.EnemyHitClips;
         var follow = camera.AddComponent<CamFollowPlayer>();
         follow.Camera = camera.Transform;
         // A little snappier than the component's own default, so a walking hero stays near the middle.

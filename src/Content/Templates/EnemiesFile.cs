@@ -10,6 +10,7 @@ public sealed record EnemiesFile(
     ClipDefinition Death,
     EffectIconsDefinition EffectIcons,
     BlastEffectDefinition BlastEffect,
+    HitSoundsDefinition HitSounds,
     LootDefinition Loot,
     PotionDefinition Potion) : IShared
 {
@@ -226,6 +227,9 @@ public sealed record DashDefinition(
 
 /// <summary>The burst a self-destructing enemy leaves, and its sound.</summary>
 public sealed record BlastEffectDefinition(ClipDefinition Look, string Sound) : IShared;
+
+/// <summary>The sounds of the hero's blows landing on an enemy: a plain hit and one that struck its weakness.</summary>
+public sealed record HitSoundsDefinition(string Plain, string Weakness) : IShared;
 
 /// <summary>The icons an enemy shows over its head while stunned or hobbled.</summary>
 public sealed record EffectIconsDefinition(string Stun, string Hobble) : IShared;

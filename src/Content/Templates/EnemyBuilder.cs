@@ -83,6 +83,13 @@ public static class EnemyBuilder
         return blast;
     }
 
+    /// <summary>The clips of a plain hit and of a hit on a weakness.</summary>
+    public static (AudioClip Plain, AudioClip Weakness) HitClips(EnemiesFile file, Sounds sounds)
+    {
+        var check = new ContentCheck(EnemiesFile.File) { Entry = "hitSounds" };
+        return (check.Sound(sounds, file.HitSounds.Plain, "plain"), check.Sound(sounds, file.HitSounds.Weakness, "weakness"));
+    }
+
     /// <summary>
     /// One kind built as the kinds of enemies.json are, with the file's status icons, death puff and
     /// pickups, for a builder that adds to it (the boss); faults are reported by the given check.

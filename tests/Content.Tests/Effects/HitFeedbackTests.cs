@@ -77,6 +77,33 @@ public class HitFeedbackTests
         Assert.DoesNotContain(SceneWorld.All<WorldText>(world.Scene), t => t.Enabled && t.SceneObject.Transform.Parent == numbers.Transform);
     }
 
+    // The hits in one frame or a moment apart, and the clip then sounding: the first of a frame's
+    // hits speaks for them all, the next only after the gap; a resisted hit is the plain one, softer.
+    [Theory]
+    [InlineData("plain", 0.0, "hit", 1f)]
+    [InlineData("weak", 0.0, "hit_weak", 1f)]
+    [InlineData("resisted", 0.0, "hit", 0.5f)]
+    [InlineData("plain weak", 0.0, "hit", 1f)]
+    [InlineData("plain weak", 0.1, "hit_weak", 1f)]
+    public void A_hit_sounds_once_for_hits_landing_together_and_tells_a_weakness_by_ear(string hits, double apart, string heard, float volume)
+    {
+        using var world = SceneWorld.Load(BuildList.Showcase, 3);
+        var enemy = SceneWorld.All<Enemy>(world.Scene).First(e => e.plusDamageBulletId != e.minusDamageBulletId);
+        var voice = world.Engine.FindObjectOfType<HitSounds>()!.Voice!;
+        enemy.health = 1000f;
+        world.StepSeconds(0.2);
+
+        foreach (var hit in hits.Split(' '))
+        {
+            world.StepSeconds(apart);
+            enemy.TakeDamage(1f, hit switch { "weak" => enemy.plusDamageBulletId, "resisted" => enemy.minusDamageBulletId, _ => -2 });
+        }
+        world.Step();
+
+        Assert.True(voice.IsPlaying);
+        Assert.Equal((heard, volume), (voice.Clip!.Name, voice.Volume));
+    }
+
     // The showcase with its hero, and its enemies put away so that only the test's own hits land.
     private static (TestWorld World, Player Hero) Quiet(int shakePreference = 1)
     {
