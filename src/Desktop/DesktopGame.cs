@@ -43,7 +43,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         frameLimit = options.Frames ?? (options.Screenshot is null ? null : LaunchOptions.DefaultScreenshotFrames);
         settings = DisplaySettings.Read(options, engine.Prefs, engine.Log);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = settings.Vsync };
-        windowSize = new WindowSize(this, graphics, HostKeys.FullScreen(engine));
+        windowSize = new WindowSize(this, graphics, HostKeys.FullScreen(engine), engine.Log);
         events = new InputEvents(Window);
         input = new InputFeed(events);
         IsFixedTimeStep = false;
@@ -72,6 +72,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // only at a swap, so an empty frame goes first and the game's first frame fills the window.
         GraphicsDevice.Clear(Color.Black);
         GraphicsDevice.Present();
+        windowSize.Start();
         base.BeginRun();
     }
 
