@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Spellcrawl.Desktop.Drawing;
 using Spellcrawl.Game.Autoplay;
+using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
 
@@ -25,11 +26,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly int? frameLimit;
     private readonly RunCapture capture;
     private readonly StopSignals signals;
+    private readonly UiScaleSetting uiScale;
     private readonly Autoplayer? bot;
     private FramePacer? pacer;
     private FrameDrawing? drawing;
 
-    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder, RunCapture capture, StopSignals signals, Autoplayer? bot = null)
+    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder, RunCapture capture, StopSignals signals, UiScaleSetting uiScale, Autoplayer? bot = null)
     {
         // SDL is up and the window made by now; without a display SDL draws off screen, where nobody would see it.
         if (Sdl.CurrentVideoDriver() is null or "offscreen" or "dummy")
@@ -39,11 +41,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.fontFolder = fontFolder;
         this.capture = capture;
         this.signals = signals;
+        this.uiScale = uiScale;
         this.bot = bot;
         frameLimit = options.Frames ?? (options.Screenshot is null ? null : LaunchOptions.DefaultScreenshotFrames);
         settings = DisplaySettings.Read(options, engine.Prefs, engine.Log);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = settings.Vsync };
-        windowSize = new WindowSize(this, graphics, HostKeys.FullScreen(engine));
+        windowSize = new WindowSize(this, graphics, HostKeys.FullScreen(engine), engine.Log);
         events = new InputEvents(Window);
         input = new InputFeed(events);
         IsFixedTimeStep = false;
@@ -72,6 +75,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // only at a swap, so an empty frame goes first and the game's first frame fills the window.
         GraphicsDevice.Clear(Color.Black);
         GraphicsDevice.Present();
+        windowSize.Start();
         base.BeginRun();
     }
 
@@ -106,6 +110,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         engine.Frame(seconds);
         capture.Recorder?.Record(seconds, engine.Screen, engine.Input);
         HostKeys.Apply(engine, windowSize);
+        uiScale.Apply(engine);
         Frames++;
         if (engine.Application.QuitRequested) Exit();
     }

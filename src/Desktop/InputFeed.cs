@@ -1,4 +1,3 @@
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Spellcrawl.Platform.Input;
@@ -12,7 +11,10 @@ namespace Spellcrawl.Desktop;
 /// Hands the keyboard, the mouse, the touch screen and the first gamepad to the engine's input
 /// devices once a tick: first every button change the window received since the last tick, in
 /// order, so a press and release between two ticks still reaches the game as a press, then the
-/// polled state. A pad's quick press counts from whichever pad made it; the held state is the first pad's.
+/// polled state. A pad's quick press counts from whichever pad made it; the held state is the first
+/// connected pad's, so a pad plugged in is played with from the next tick and one pulled out (the
+/// game pauses a run for that) hands over to the next one there is. Whether the window is in front
+/// goes to the game as well: a run pauses when it is not.
 /// </summary>
 internal sealed class InputFeed
 {
@@ -55,6 +57,7 @@ internal sealed class InputFeed
     /// <summary>Records this tick's state; keys, buttons and fingers count as let go while the window is not in front.</summary>
     public void Feed(InputService input, bool windowActive, int width, int height)
     {
+        input.SetFocused(windowActive);
         if (windowActive) FeedChanges(input);
         else events.Clear();
         FeedTouches(input.Touchscreen, windowActive, width, height);
@@ -69,11 +72,20 @@ internal sealed class InputFeed
         input.Mouse.Set(MouseButton.Right, windowActive && mouse.RightButton == ButtonState.Pressed);
         input.Mouse.Set(MouseButton.Middle, windowActive && mouse.MiddleButton == ButtonState.Pressed);
 
-        var pad = GamePad.GetState(PlayerIndex.One);
+        var pad = FirstConnectedPad();
         input.Gamepad.SetConnected(pad.IsConnected);
         var stick = pad.ThumbSticks.Left;
         input.Gamepad.SetLeftStick(windowActive ? new System.Numerics.Vector2(stick.X, stick.Y) : System.Numerics.Vector2.Zero);
         foreach (var (button, xna) in padButtons) input.Gamepad.Set(button, windowActive && pad.IsButtonDown(xna));
+    }
+
+    // MonoGame takes SDL's pads into its slots as they are plugged in and drops them as they are
+    // pulled out; the first slot may be empty while a later one holds a pad.
+    private static GamePadState FirstConnectedPad()
+    {
+        for (int i = 0; i < GamePad.MaximumGamePadCount; i++)
+            if (GamePad.GetState(i) is { IsConnected: true } state) return state;
+        return GamePadState.Default;
     }
 
     private void FeedChanges(InputService input)

@@ -7,6 +7,7 @@ using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Desktop.Audio;
 using Spellcrawl.Game.Autoplay;
+using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Hosting;
 using Spellcrawl.Platform.Rendering;
@@ -90,7 +91,10 @@ internal static class Launcher
             int? playClass = options.AutoplayClass is { } name ? Autoplayer.ClassIndex(name) : null;
             using var bot = options.Autoplay ? new Autoplayer(engine, oneRun: true, playClass) : null;
             using var signals = new StopSignals();
-            return options.Headless ? RunHeadless(engine, options.Frames, capture, bot, signals) : RunWindow(engine, options, capture, bot, signals);
+            // Before the first frame lays the interface out, and after every frame (as the host's keys are).
+            var uiScale = new UiScaleSetting();
+            uiScale.Apply(engine);
+            return options.Headless ? RunHeadless(engine, options.Frames, capture, bot, signals, uiScale) : RunWindow(engine, options, capture, bot, signals, uiScale);
         }
         catch (PixelSheetException e)
         {
@@ -135,13 +139,15 @@ internal static class Launcher
         return true;
     }
 
-    private static int RunHeadless(Engine engine, int? frames, RunCapture capture, Autoplayer? bot, StopSignals signals)
+    private static int RunHeadless(Engine engine, int? frames, RunCapture capture, Autoplayer? bot, StopSignals signals, UiScaleSetting uiScale)
     {
         var clock = Stopwatch.StartNew();
-        // The host's keys act on the game's state headless too, or a replay here of a windowed run would drift from it.
+        // The host's keys and the interface's scale act on the game's state headless too, or a
+        // replay here of a windowed run would drift from it.
         void HostWork()
         {
             HostKeys.Apply(engine, window: null);
+            uiScale.Apply(engine);
             StopIfAsked(engine, signals.Reason);
         }
         long ran = capture.Playback is { } playback
@@ -159,11 +165,11 @@ internal static class Launcher
         return Failed;
     }
 
-    private static int RunWindow(Engine engine, LaunchOptions options, RunCapture capture, Autoplayer? bot, StopSignals signals)
+    private static int RunWindow(Engine engine, LaunchOptions options, RunCapture capture, Autoplayer? bot, StopSignals signals, UiScaleSetting uiScale)
     {
         // Before the window: after a failed start MonoGame's sound throws on every call.
         if (DesktopAudioBackend.Open(engine.Log) is { } sound) engine.Audio.UseBackend(sound);
-        var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), capture, signals, bot);
+        var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), capture, signals, uiScale, bot);
         X11Errors.Watch(() =>
         {
             StopIfAsked(engine, X11Errors.Lost);

@@ -1,10 +1,12 @@
 using System.Runtime.InteropServices;
+using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Desktop;
 
 /// <summary>
 /// The few SDL calls that MonoGame uses but does not expose: which video driver came up, the
-/// display's refresh rate, and a watch on SDL's event stream (MonoGame's mouse and pad states are
+/// display's bounds and refresh rate, the window's border, place, size and smallest size, and a
+/// watch on SDL's event stream (MonoGame's mouse and pad states are
 /// polled, so a press and release between two polls never shows in them). They go to the same SDL
 /// library MonoGame loaded, so they see the same window and the same events.
 /// </summary>
@@ -20,6 +22,11 @@ internal static unsafe class Sdl
     private static readonly delegate* unmanaged[Cdecl]<byte*> GetCurrentVideoDriver = (delegate* unmanaged[Cdecl]<byte*>)Export("SDL_GetCurrentVideoDriver");
     private static readonly delegate* unmanaged[Cdecl]<nint, int> GetWindowDisplayIndex = (delegate* unmanaged[Cdecl]<nint, int>)Export("SDL_GetWindowDisplayIndex");
     private static readonly delegate* unmanaged[Cdecl]<int, DisplayMode*, int> GetCurrentDisplayMode = (delegate* unmanaged[Cdecl]<int, DisplayMode*, int>)Export("SDL_GetCurrentDisplayMode");
+    private static readonly delegate* unmanaged[Cdecl]<int, Rect*, int> GetDisplayBounds = (delegate* unmanaged[Cdecl]<int, Rect*, int>)Export("SDL_GetDisplayBounds");
+    private static readonly delegate* unmanaged[Cdecl]<nint, int, void> SdlSetWindowBordered = (delegate* unmanaged[Cdecl]<nint, int, void>)Export("SDL_SetWindowBordered");
+    private static readonly delegate* unmanaged[Cdecl]<nint, int, int, void> SdlSetWindowPosition = (delegate* unmanaged[Cdecl]<nint, int, int, void>)Export("SDL_SetWindowPosition");
+    private static readonly delegate* unmanaged[Cdecl]<nint, int, int, void> SdlSetWindowSize = (delegate* unmanaged[Cdecl]<nint, int, int, void>)Export("SDL_SetWindowSize");
+    private static readonly delegate* unmanaged[Cdecl]<nint, int, int, void> SdlSetWindowMinimumSize = (delegate* unmanaged[Cdecl]<nint, int, int, void>)Export("SDL_SetWindowMinimumSize");
     private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void> SdlAddEventWatch =
         (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)Export("SDL_AddEventWatch");
     private static readonly delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void> SdlDelEventWatch =
@@ -33,6 +40,12 @@ internal static unsafe class Sdl
         public nint DriverData;
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Rect
+    {
+        public int X, Y, Width, Height;
+    }
+
     /// <summary>The video driver SDL is running on ("x11", "wayland", "windows", "cocoa"; "offscreen" or "dummy" when it found no display).</summary>
     public static string? CurrentVideoDriver() => Marshal.PtrToStringUTF8((nint)GetCurrentVideoDriver());
 
@@ -43,6 +56,22 @@ internal static unsafe class Sdl
         DisplayMode mode;
         return display >= 0 && GetCurrentDisplayMode(display, &mode) == 0 ? mode.RefreshRate : 0;
     }
+
+    /// <summary>Where the display the window is on lies on the desktop, and its size; null when SDL does not know.</summary>
+    public static PixelRect? DisplayBounds(nint window)
+    {
+        int display = GetWindowDisplayIndex(window);
+        Rect bounds;
+        return display >= 0 && GetDisplayBounds(display, &bounds) == 0 ? new PixelRect(bounds.X, bounds.Y, bounds.Width, bounds.Height) : null;
+    }
+
+    public static void SetWindowBordered(nint window, bool bordered) => SdlSetWindowBordered(window, bordered ? 1 : 0);
+
+    public static void SetWindowPosition(nint window, int x, int y) => SdlSetWindowPosition(window, x, y);
+
+    public static void SetWindowSize(nint window, int width, int height) => SdlSetWindowSize(window, width, height);
+
+    public static void SetWindowMinimumSize(nint window, int width, int height) => SdlSetWindowMinimumSize(window, width, height);
 
     /// <summary>Calls the watcher with each event as SDL queues it: (user data, the SDL_Event), returning 0.</summary>
     public static void AddEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> watcher, nint userData) => SdlAddEventWatch(watcher, userData);

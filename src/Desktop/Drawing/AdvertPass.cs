@@ -24,7 +24,7 @@ internal sealed class AdvertPass(TextureCache textures, TextPainter texts)
     public void Draw(Engine engine, QuadBatch batch)
     {
         if (engine.Adverts.Showing is not { } ad) return;
-        var size = engine.Screen.Size;
+        var size = engine.Screen;
         float scale = Canvas.ScaleFor(size);
         batch.Sampler = SamplerState.PointClamp;
         Fill(batch, AdvertView.ScreenRect(engine.Screen), size, Page);
@@ -45,7 +45,7 @@ internal sealed class AdvertPass(TextureCache textures, TextPainter texts)
         texts.Draw(batch, close, Canvas.CanvasToScreenRect(AdvertView.CloseButton(engine.Screen), size), scale);
     }
 
-    private void Fill(QuadBatch batch, Platform.UI.Rect rect, System.Numerics.Vector2 screen, Platform.Rendering.Color color)
+    private void Fill(QuadBatch batch, Platform.UI.Rect rect, Platform.Rendering.Screen screen, Platform.Rendering.Color color)
     {
         var (left, top, width, height) = Canvas.CanvasToScreenRect(rect, screen);
         batch.Draw(textures.White, left, top, width, height, UvRect.Whole, color.ToPremultiplied());

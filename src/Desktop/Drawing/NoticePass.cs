@@ -17,7 +17,7 @@ internal sealed class NoticePass(TextureCache textures, TextPainter texts)
     public void Draw(Engine engine, QuadBatch batch)
     {
         if (engine.Notices.Showing is not { } key) return;
-        var size = engine.Screen.Size;
+        var size = engine.Screen;
         // The table's own string: no text is made while the same notice stays up.
         message.Content = engine.Localization.Get(key);
         var whole = Canvas.RectFor(size);

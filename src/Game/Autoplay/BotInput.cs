@@ -52,6 +52,8 @@ public sealed class BotInput
     /// <summary>Writes this frame's state to the devices; they count from the frame that follows.</summary>
     public void Apply(InputService input)
     {
+        // The bot's window is always in front and its pad always in: it plays on whatever the window does.
+        input.SetFocused(true);
         var pad = input.Gamepad;
         pad.SetConnected(true);
         pad.SetLeftStick(Move);

@@ -96,7 +96,7 @@ public sealed class MenuPlanner
     private void CloseAdvert(Engine engine, BotInput input)
     {
         var close = AdvertView.CloseButton(engine.Screen);
-        var (left, top, width, height) = Canvas.CanvasToScreenRect(close, engine.Screen.Size);
+        var (left, top, width, height) = Canvas.CanvasToScreenRect(close, engine.Screen);
         input.Click(new Vector2(left + width / 2f, top + height / 2f));
         sinceClick = 0f;
     }

@@ -5,7 +5,11 @@ namespace Spellcrawl.Game.Shell;
 
 /// <summary>
 /// Freezes and resumes the game: time scale, all sound, the process-wide paused flag and the pause
-/// menu, by the escape action or by interface buttons.
+/// menu, by the escape action or by interface buttons. A player who leaves the window, or whose
+/// pad comes out, is not there to play: the run pauses as by escape, and stays paused when they
+/// come back until they resume. Both reach it through the input devices, which a recording keeps,
+/// so a replay pauses where the run did (and a bot, whose window and pad never leave it, is never
+/// paused so).
 /// </summary>
 public class PauseManager : Behaviour
 {
@@ -35,6 +39,11 @@ public class PauseManager : Behaviour
         if (action is null) return;
         action.m_Pause_PauseGame.Performed -= DeterminePause;
         action.Dispose();
+    }
+
+    protected override void Update()
+    {
+        if (!paused && (Input.FocusLostThisFrame || Input.Gamepad.DisconnectedThisFrame)) PauseGame();
     }
 
     public void DeterminePause(InputActionContext context)

@@ -14,7 +14,7 @@ public static class AdvertView
     public const float CloseSize = 120f, CloseMargin = 40f;
 
     /// <summary>The whole screen in canvas units.</summary>
-    public static Rect ScreenRect(Screen screen) => Canvas.RectFor(screen.Size);
+    public static Rect ScreenRect(Screen screen) => Canvas.RectFor(screen);
 
     /// <summary>The close button, in the top-right corner.</summary>
     public static Rect CloseButton(Screen screen)
@@ -31,5 +31,5 @@ public static class AdvertView
     }
 
     /// <summary>A window pixel as a point of the advert's canvas.</summary>
-    public static Vector2 ToCanvas(Screen screen, Vector2 pixel) => Canvas.ScreenToCanvasPoint(pixel, screen.Size);
+    public static Vector2 ToCanvas(Screen screen, Vector2 pixel) => Canvas.ScreenToCanvasPoint(pixel, screen);
 }

@@ -9,7 +9,8 @@ namespace Spellcrawl.Platform.Hosting;
 /// Reads a recording's frames one after another, each on top of the one before, from whichever
 /// reader holds the next frame: the checks read them block by block, a playback from all of them at once.
 /// </summary>
-internal sealed class FrameDecoder
+/// <param name="known">The parts the recording's format has; a frame with any other is not one a recorder wrote.</param>
+internal sealed class FrameDecoder(Parts known)
 {
     public InputFrame Input { get; } = new();
 
@@ -29,7 +30,7 @@ internal sealed class FrameDecoder
     {
         byte tag = reader.ReadByte();
         var parts = (Parts)tag;
-        if ((parts & ~Parts.All) != 0) throw Broken($"an unknown mark 0x{tag:X2}");
+        if ((parts & ~known) != 0) throw Broken($"an unknown mark 0x{tag:X2}");
         if ((parts & Parts.Seconds) != 0)
         {
             Seconds = reader.ReadDouble();
@@ -55,6 +56,7 @@ internal sealed class FrameDecoder
             Input.LeftStick = stick;
             ReadBits(reader, Input.PadButtons);
         }
+        if ((parts & Parts.Focus) != 0) Input.Focused = reader.ReadBoolean();
         if ((parts & Parts.Touches) != 0)
         {
             int count = reader.ReadByte();

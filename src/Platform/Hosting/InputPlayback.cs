@@ -1,19 +1,21 @@
 using Spellcrawl.Platform.Core;
+using static Spellcrawl.Platform.Hosting.RecordingFormat;
 
 namespace Spellcrawl.Platform.Hosting;
 
 /// <summary>Plays a recording's frames into an engine, one at a time, with nothing allocated per frame.</summary>
 public sealed class InputPlayback
 {
-    private readonly FrameDecoder decoder = new();
+    private readonly FrameDecoder decoder;
     private readonly BinaryReader frames;
     private readonly int count;
 
-    /// <summary>Plays the frames the reader holds, laid end to end and already checked, of which there are this many.</summary>
-    internal InputPlayback(BinaryReader frames, int count)
+    /// <summary>Plays the frames the reader holds, laid end to end and already checked, of which there are this many, with the parts of their format.</summary>
+    internal InputPlayback(BinaryReader frames, int count, Parts parts)
     {
         this.frames = frames;
         this.count = count;
+        decoder = new FrameDecoder(parts);
     }
 
     /// <summary>True once every frame has played.</summary>

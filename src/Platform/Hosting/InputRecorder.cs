@@ -84,6 +84,7 @@ public sealed class InputRecorder : IDisposable
         if (!InputFrame.SameBits(current.MousePosition, previous.MousePosition)) parts |= Parts.MousePosition;
         if (!current.SamePad(previous)) parts |= Parts.Pad;
         if (!current.SameTouches(previous)) parts |= Parts.Touches;
+        if (current.Focused != previous.Focused) parts |= Parts.Focus;
 
         writer.Write((byte)parts);
         if ((parts & Parts.Seconds) != 0) writer.Write(seconds);
@@ -116,6 +117,7 @@ public sealed class InputRecorder : IDisposable
                 writer.Write(touch.Position.Y);
             }
         }
+        if ((parts & Parts.Focus) != 0) writer.Write(current.Focused);
         (current, previous) = (previous, current);
         previousSeconds = seconds;
         (previousWidth, previousHeight) = (screen.Width, screen.Height);

@@ -13,9 +13,13 @@ public sealed class InputRecording
     /// <summary>The frames of every block laid end to end.</summary>
     private readonly byte[] frames;
 
-    internal InputRecording(int seed, int startScene, IReadOnlyList<SavedFile> files, byte[] frames, int frameCount, string digest)
+    /// <summary>The parts its frames may carry, by the format it was written in.</summary>
+    private readonly Parts parts;
+
+    internal InputRecording(int seed, int startScene, IReadOnlyList<SavedFile> files, byte[] frames, int frameCount, string digest, Parts parts)
     {
         this.frames = frames;
+        this.parts = parts;
         Seed = seed;
         StartScene = startScene;
         Files = files;
@@ -44,7 +48,7 @@ public sealed class InputRecording
     public static InputRecording Read(Stream stream) => RecordingReader.Read(ReadAll(stream));
 
     /// <summary>Starts playing the frames from the first.</summary>
-    public InputPlayback Play() => new(new BinaryReader(new MemoryStream(frames, writable: false)), FrameCount);
+    public InputPlayback Play() => new(new BinaryReader(new MemoryStream(frames, writable: false)), FrameCount, parts);
 
     private static byte[] ReadAll(Stream stream)
     {

@@ -3,7 +3,7 @@ using System.Text;
 namespace Spellcrawl.Platform.Hosting;
 
 /// <summary>
-/// The layout of an input recording, format 2. Little-endian throughout; strings are UTF-8 with
+/// The layout of an input recording, format 3. Little-endian throughout; strings are UTF-8 with
 /// a 7-bit-encoded length in front, as <see cref="BinaryWriter"/> writes them. The recording is a
 /// run of sections, a header, blocks of frames and an end, each followed by a checksum: the CRC-32
 /// of every byte of the recording before that checksum (earlier sections and checksums included),
@@ -24,7 +24,7 @@ namespace Spellcrawl.Platform.Hosting;
 ///         unknown)  u32 checksum
 /// </code>
 /// A frame is a u8 of the parts that changed since the frame before, then those parts in this
-/// order (a frame before the first holds 0 s, a 0x0 screen and nothing pressed):
+/// order (a frame before the first holds 0 s, a 0x0 screen, nothing pressed and the window in front):
 /// <code>
 ///   1 time step      f64 seconds
 ///   2 screen         i32 width  i32 height
@@ -33,14 +33,20 @@ namespace Spellcrawl.Platform.Hosting;
 ///  16 mouse          f32 x  f32 y (window pixels)
 ///  32 pad            u8 connected  f32 stick x  f32 stick y  then its buttons as bits
 ///  64 touches        u8 count, then per touch i32 id  f32 x  f32 y
+/// 128 focus          u8 the window in front (1) or not (0)
 /// </code>
+/// Format 2 was the same but for the focus, which it did not keep (its frames never carry 128):
+/// it reads as a run whose window never lost the focus, as was so for the game that wrote it.
 /// A frame in which nothing changed takes one byte. The files are the game's save files and
 /// preferences as they were before the first frame, so a replay starts from the same state. The
 /// recorder keeps only the block it is filling, so a recording streams out as the run goes.
 /// </summary>
 internal static class RecordingFormat
 {
-    public const ushort FormatVersion = 2;
+    public const ushort FormatVersion = 3;
+
+    /// <summary>The oldest format still read.</summary>
+    public const ushort OldestReadableVersion = 2;
     public const int MaxFiles = 64;
 
     /// <summary>Where the header's fields start: after the magic, the version and the header's length.</summary>
@@ -84,8 +90,12 @@ internal static class RecordingFormat
         MousePosition = 16,
         Pad = 32,
         Touches = 64,
-        All = 127,
+        Focus = 128,
+        All = 255,
     }
+
+    /// <summary>The parts a frame of this format may carry.</summary>
+    public static Parts PartsOf(ushort version) => version >= 3 ? Parts.All : Parts.All & ~Parts.Focus;
 
     public static void WriteBits(BinaryWriter writer, bool[] bits)
     {

@@ -47,17 +47,18 @@ internal sealed class RecordingReader
             throw new RecordingFormatException("it is not a Spellcrawl input recording (it does not start with SPELLREC)");
         if (data.Length < Magic.Length + sizeof(ushort)) throw CutShort("inside its header");
         ushort version = BinaryPrimitives.ReadUInt16LittleEndian(data.AsSpan(Magic.Length));
-        if (version != FormatVersion)
+        if (version is < OldestReadableVersion or > FormatVersion)
         {
             string made = version < FormatVersion ? "an older" : "a newer";
-            throw new RecordingFormatException($"it is in format {version}, from {made} version of the game, and this game plays format {FormatVersion}");
+            throw new RecordingFormatException($"it is in format {version}, from {made} version of the game, and this game plays formats {OldestReadableVersion} to {FormatVersion}");
         }
+        var parts = PartsOf(version);
         var (seed, scene, files) = ReadHeader();
-        var (frames, frameCount) = ReadBlocks();
+        var (frames, frameCount) = ReadBlocks(parts);
         var (count, digest) = ReadEnd();
         if (count != frameCount) throw new RecordingFormatException($"its end says {count} frames, and it holds {frameCount}");
         if (position != data.Length) throw new RecordingFormatException($"it goes on for {data.Length - position} bytes after its end");
-        return new InputRecording(seed, scene, files, frames, count, digest);
+        return new InputRecording(seed, scene, files, frames, count, digest, parts);
     }
 
     private (int Seed, int Scene, List<SavedFile> Files) ReadHeader()
@@ -110,10 +111,10 @@ internal sealed class RecordingReader
     }
 
     /// <summary>Reads blocks up to the end's mark, and gives their frames laid end to end for playing.</summary>
-    private (byte[] Frames, int Count) ReadBlocks()
+    private (byte[] Frames, int Count) ReadBlocks(Parts parts)
     {
         var frames = new MemoryStream();
-        var decoder = new FrameDecoder();
+        var decoder = new FrameDecoder(parts);
         while (true)
         {
             string where = $"inside the frames from {decoder.Frames + 1} on";

@@ -13,6 +13,11 @@ public sealed class Gamepad : ButtonDevice<GamepadButton>
     /// <summary>True while a pad is connected.</summary>
     public bool Connected { get; private set; }
 
+    /// <summary>True in the frame the pad was pulled out (connected the frame before, not this one).</summary>
+    public bool DisconnectedThisFrame => wasConnected && !Connected;
+
+    private bool wasConnected;
+
     /// <summary>The left stick, each axis -1 to 1, y up; zero inside the host's dead zone.</summary>
     public Vector2 LeftStick { get; private set; }
 
@@ -26,6 +31,7 @@ public sealed class Gamepad : ButtonDevice<GamepadButton>
     internal override void Latch()
     {
         base.Latch();
+        wasConnected = Connected;
         Connected = latestConnected;
         LeftStick = latestStick;
     }
@@ -33,6 +39,7 @@ public sealed class Gamepad : ButtonDevice<GamepadButton>
     internal override void LatchFrom(InputFrame frame)
     {
         base.LatchFrom(frame);
+        wasConnected = Connected;
         Connected = latestConnected = frame.PadConnected;
         LeftStick = latestStick = frame.LeftStick;
     }

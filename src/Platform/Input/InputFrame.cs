@@ -4,7 +4,7 @@ namespace Spellcrawl.Platform.Input;
 
 /// <summary>
 /// Everything the input devices showed the game in one frame: the keys, mouse buttons and pad
-/// buttons held, the pointer, the stick and the fingers. Taken from the devices after a frame
+/// buttons held, the pointer, the stick, the fingers and whether the window was in front. Taken from the devices after a frame
 /// (<see cref="CaptureFrom"/>), it is what a recording keeps; handed back with
 /// <see cref="InputService.PlayBack"/>, it makes a later frame see the same.
 /// </summary>
@@ -29,6 +29,9 @@ public sealed class InputFrame
 
     public Vector2 LeftStick { get; internal set; }
 
+    /// <summary>Whether the window was in front (see <see cref="InputService.Focused"/>).</summary>
+    public bool Focused { get; internal set; } = true;
+
     /// <summary>Takes what the devices show this frame (what the last frame latched).</summary>
     public void CaptureFrom(InputService input)
     {
@@ -38,6 +41,7 @@ public sealed class InputFrame
         MousePosition = input.Mouse.Position;
         PadConnected = input.Gamepad.Connected;
         LeftStick = input.Gamepad.LeftStick;
+        Focused = input.Focused;
         Touches.Clear();
         Touches.AddRange(input.Touchscreen.Touches);
     }

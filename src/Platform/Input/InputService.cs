@@ -28,6 +28,21 @@ public sealed class InputService : IShared
     public Gamepad Gamepad { get; } = new();
 
     /// <summary>
+    /// True while the game's window is in front and takes the player's keys; latched with the
+    /// devices and kept in a recording, so a game that acts on its loss replays the same. A host
+    /// without a window, and a test, leave it true.
+    /// </summary>
+    public bool Focused { get; private set; } = true;
+
+    /// <summary>True in the frame the window lost the focus (in front the frame before, not this one).</summary>
+    public bool FocusLostThisFrame => wasFocused && !Focused;
+
+    private bool latestFocused = true, wasFocused = true;
+
+    /// <summary>Records whether the window is in front; it counts from the next frame.</summary>
+    public void SetFocused(bool focused) => latestFocused = focused;
+
+    /// <summary>
     /// The device the player last acted with: a key or a pad button pressed, the pad's stick pushed
     /// well over, a finger put down, a mouse button pressed. The mouse until any of them, since
     /// on-screen controls are what a player sees first.
@@ -53,9 +68,11 @@ public sealed class InputService : IShared
 
     internal void BeginFrame()
     {
+        wasFocused = Focused;
         if (playback is { } frame)
         {
             playback = null;
+            Focused = latestFocused = frame.Focused;
             Keyboard.LatchFrom(frame);
             Mouse.LatchFrom(frame);
             Touchscreen.LatchFrom(frame);
@@ -63,6 +80,7 @@ public sealed class InputService : IShared
         }
         else
         {
+            Focused = latestFocused;
             Keyboard.Latch();
             Mouse.Latch();
             Touchscreen.Latch();

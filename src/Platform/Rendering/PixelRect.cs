@@ -1,6 +1,6 @@
 namespace Spellcrawl.Platform.Rendering;
 
-/// <summary>A rectangle of whole pixels in a texture, measured from its top-left corner.</summary>
+/// <summary>A rectangle of whole pixels measured from its top-left corner: in a texture, or on the desktop (a display, a window).</summary>
 public readonly record struct PixelRect(int X, int Y, int Width, int Height)
 {
     /// <summary>The column just past the right edge.</summary>

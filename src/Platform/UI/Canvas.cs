@@ -1,12 +1,15 @@
 using System.Numerics;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Rendering;
 
 namespace Spellcrawl.Platform.UI;
 
 /// <summary>
 /// The root of a screen-space UI. It is laid out at the reference resolution scaled to fit the
 /// window: one side matches the reference and the other grows with the window's shape, so
-/// everything made for 1920x1080 fits and anchors still reach the window's edges. Its graphics are
+/// everything made for 1920x1080 fits and anchors still reach the window's edges. The screen's
+/// <see cref="Screen.UiScale"/> (the player's choice) multiplies that fit: larger, everything is
+/// drawn bigger and the canvas holds fewer units, still reaching the window's edges. Its graphics are
 /// drawn in tree order, later ones over earlier ones; canvases are drawn over the world, by
 /// <see cref="SortingOrder"/>.
 /// </summary>
@@ -23,40 +26,40 @@ public sealed class Canvas : Behaviour
 
     internal long Sequence;
 
-    /// <summary>Screen pixels per canvas unit for a window of this size.</summary>
-    public static float ScaleFor(Vector2 screenSize) => MathF.Min(screenSize.X / ReferenceWidth, screenSize.Y / ReferenceHeight);
+    /// <summary>Screen pixels per canvas unit on this screen: the fit to its size, times its UI scale.</summary>
+    public static float ScaleFor(Screen screen) => MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight) * screen.UiScale;
 
     /// <summary>Screen pixels per canvas unit now.</summary>
-    public float Scale => ScaleFor(Engine.Screen.Size);
+    public float Scale => ScaleFor(Engine.Screen);
 
     /// <summary>The whole canvas in canvas units, from (0, 0) at the bottom-left.</summary>
-    public Rect Rect => RectFor(Engine.Screen.Size);
+    public Rect Rect => RectFor(Engine.Screen);
 
     /// <summary>A window pixel (from the top-left, y down) as a canvas point (from the bottom-left, y up).</summary>
-    public Vector2 ScreenToCanvasPoint(Vector2 screen) => ScreenToCanvasPoint(screen, Engine.Screen.Size);
+    public Vector2 ScreenToCanvasPoint(Vector2 screen) => ScreenToCanvasPoint(screen, Engine.Screen);
 
     /// <summary>A canvas rectangle in window pixels: left, top, width and height, y down.</summary>
-    public (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect) => CanvasToScreenRect(rect, Engine.Screen.Size);
+    public (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect) => CanvasToScreenRect(rect, Engine.Screen);
 
-    /// <summary>A window pixel as a point of any canvas laid out for a window of this size.</summary>
-    public static Vector2 ScreenToCanvasPoint(Vector2 screen, Vector2 screenSize)
+    /// <summary>A window pixel as a point of any canvas laid out for this screen.</summary>
+    public static Vector2 ScreenToCanvasPoint(Vector2 pixel, Screen screen)
     {
-        float scale = ScaleFor(screenSize);
-        return new Vector2(screen.X / scale, (screenSize.Y - screen.Y) / scale);
+        float scale = ScaleFor(screen);
+        return new Vector2(pixel.X / scale, (screen.Height - pixel.Y) / scale);
     }
 
-    /// <summary>A rectangle of any canvas laid out for a window of this size, in window pixels, y down.</summary>
-    public static (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect, Vector2 screenSize)
+    /// <summary>A rectangle of any canvas laid out for this screen, in window pixels, y down.</summary>
+    public static (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect, Screen screen)
     {
-        float scale = ScaleFor(screenSize);
-        return (rect.X * scale, screenSize.Y - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+        float scale = ScaleFor(screen);
+        return (rect.X * scale, screen.Height - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
     }
 
-    /// <summary>The whole of any canvas laid out for a window of this size, in canvas units.</summary>
-    public static Rect RectFor(Vector2 screenSize)
+    /// <summary>The whole of any canvas laid out for this screen, in canvas units.</summary>
+    public static Rect RectFor(Screen screen)
     {
-        float scale = ScaleFor(screenSize);
-        return new Rect(0f, 0f, screenSize.X / scale, screenSize.Y / scale);
+        float scale = ScaleFor(screen);
+        return new Rect(0f, 0f, screen.Width / scale, screen.Height / scale);
     }
 
     /// <summary>Fills the list with the enabled graphics on active objects under the canvas, in drawing order, with their rectangles.</summary>

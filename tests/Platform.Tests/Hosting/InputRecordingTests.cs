@@ -30,6 +30,7 @@ public class InputRecordingTests
             // The bits, so a stick at -0 is told from one at 0.
             var stick = input.Gamepad.LeftStick;
             line.Append(CultureInfo.InvariantCulture, $" pad {input.Gamepad.Connected} {BitConverter.SingleToInt32Bits(stick.X):x} {BitConverter.SingleToInt32Bits(stick.Y):x} {input.Gamepad.WasPressedThisFrame(GamepadButton.South)}");
+            line.Append(CultureInfo.InvariantCulture, $" focus {input.Focused}{(input.FocusLostThisFrame ? "-" : "")}");
             line.Append(" touches");
             foreach (var t in input.Touchscreen.Touches) line.Append(CultureInfo.InvariantCulture, $" {t.Id}@{t.Position}");
             Seen.Add(line.ToString());
@@ -69,6 +70,8 @@ public class InputRecordingTests
             input.Gamepad.Set(GamepadButton.South, false);
         }
         if (i == 70) engine.Screen.Resize(800, 600);
+        // Away from the window and back, and away for a single frame.
+        input.SetFocused(i is < 100 or >= 130 and not 200);
         return i switch { 80 => 1.0 / 30, 81 => 0.25, 90 => 0, _ => 1.0 / 60 };
     }
 
@@ -113,6 +116,21 @@ public class InputRecordingTests
         Assert.Contains(seen, s => s.Contains(" Space+", StringComparison.Ordinal));
         Assert.Contains(seen, s => s.Contains("pad True 80000000 3f000000 False", StringComparison.Ordinal));
         Assert.Contains(seen, s => s.Contains("touches 3@<5, 6>", StringComparison.Ordinal));
+        Assert.Equal(2, seen.Count(s => s.Contains("focus False-", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_recording_of_format_2_which_kept_no_focus_replays_with_the_window_in_front()
+    {
+        // Before frame 100 the script never leaves the window: its frames are as format 2 wrote them.
+        var (bytes, seen) = RecordScript(frames: 90);
+        var older = RecordingSections.Resealed(Patched(bytes, 8, 2));
+        var engine = new Engine(new EngineOptions { Seed = 5, RethrowExceptions = true });
+        var watcher = engine.ActiveScene.Create("watcher").AddComponent<Watcher>();
+        engine.Input.SetFocused(false);
+        Assert.Equal(90, HeadlessRunner.Replay(engine, Read(older).Play(), frames: null));
+        Assert.Equal(seen, watcher.Seen);
+        Assert.All(seen, s => Assert.Contains("focus True", s, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -190,14 +208,16 @@ public class InputRecordingTests
     {
         { "not a Spellcrawl input recording", _ => Encoding.UTF8.GetBytes("{\"seed\": 5}") },
         { "not a Spellcrawl input recording", _ => [] },
-        { "it is in format 1, from an older version of the game, and this game plays format 2", _ => FormatOneRecording() },
-        { "it is in format 3, from a newer version of the game, and this game plays format 2", b => Patched(b, 8, 3) },
+        { "it is in format 1, from an older version of the game, and this game plays formats 2 to 3", _ => FormatOneRecording() },
+        { "it is in format 4, from a newer version of the game, and this game plays formats 2 to 3", b => Patched(b, 8, 4) },
         { "its header is damaged", b => Patched(b, SeedAt, 6) },
         { "the frames from 1 on are damaged", b => Patched(b, FirstFrameAt + 1, 0) },
         { "its end is damaged", b => Patched(b, b.Length - FromEndToFrameCount, 4) },
         { "made by a game with 0 keys", b => RecordingSections.Resealed(Patched(b, KeysAt, 0)) },
         { "lists -1 files", b => RecordingSections.Resealed(Patched(b, FileCountAt, 0xFF, 0xFF, 0xFF, 0xFF)) },
-        { "frame 1 holds an unknown mark 0x80", b => RecordingSections.Resealed(Patched(b, FirstFrameAt, 0x80)) },
+        // Format 2 kept no focus: its mark is unknown there.
+        { "frame 1 holds an unknown mark 0x80", b => RecordingSections.Resealed(Patched(Patched(b, 8, 2), FirstFrameAt, 0x80)) },
+        { "frame 1 holds no time step or screen size", b => RecordingSections.Resealed(Patched(b, FirstFrameAt, 0x80)) },
         { "frame 1 holds no time step or screen size", b => RecordingSections.Resealed(Patched(b, FirstFrameAt, 0)) },
         { "its end says 4 frames, and it holds 3", b => RecordingSections.Resealed(Patched(b, b.Length - FromEndToFrameCount, 4)) },
         { "goes on for 2 bytes after its end", b => [.. b, 0, 0] },

@@ -89,11 +89,16 @@ public partial class RecordingDamageTests(ITestOutputHelper output)
                 var damaged = (byte[])bytes.Clone();
                 damaged[at] ^= mask;
                 string? refusal = Refusal(damaged);
-                Assert.True(refusal?.Contains(part, StringComparison.Ordinal) == true,
-                    $"byte {at} ^= 0x{mask:X2}: {refusal ?? "read as a recording"}; it should be refused naming '{part}'");
+                // A version turned into another that is read is caught by the header's checksum.
+                string named = at is 8 or 9 && ReadableVersion(damaged) ? "header" : part;
+                Assert.True(refusal?.Contains(named, StringComparison.Ordinal) == true,
+                    $"byte {at} ^= 0x{mask:X2}: {refusal ?? "read as a recording"}; it should be refused naming '{named}'");
             }
         }
     }
+
+    private static bool ReadableVersion(byte[] bytes) =>
+        BitConverter.ToUInt16(bytes, 8) is >= RecordingFormat.OldestReadableVersion and <= RecordingFormat.FormatVersion;
 
     [Fact]
     public void A_damaged_block_is_refused_from_its_first_frame_on()
@@ -150,7 +155,8 @@ public partial class RecordingDamageTests(ITestOutputHelper output)
             return RecordingSections.Resealed(changed);
         });
         var arbitrary = Gen.Byte.Array[0, 300];
-        var afterTheVersion = Gen.Byte.Array[0, 300].Select(tail => (byte[])[.. "SPELLREC"u8, 2, 0, .. tail]);
+        var afterTheVersion = Gen.Select(Gen.Byte[(byte)RecordingFormat.OldestReadableVersion, (byte)RecordingFormat.FormatVersion], Gen.Byte.Array[0, 300])
+            .Select((version, tail) => (byte[])[.. "SPELLREC"u8, version, 0, .. tail]);
         var tally = new Tally();
         Gen.OneOf(sealedOver, arbitrary, afterTheVersion).Sample(candidate =>
         {

@@ -30,6 +30,26 @@ public class CanvasTests
         Assert.Equal(ch, canvas.Rect.Height, 2);
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1.5f, 1.5f, 1280, 720)]
+    [InlineData(1280, 720, 0.75f, 0.5f, 2560, 1440)]
+    [InlineData(960, 540, 1.25f, 0.625f, 1536, 864)]
+    // A scale that is no positive number is taken as none.
+    [InlineData(1920, 1080, 0f, 1f, 1920, 1080)]
+    [InlineData(1920, 1080, float.NaN, 1f, 1920, 1080)]
+    public void The_ui_scale_multiplies_the_fit_and_the_canvas_still_reaches_the_window_edges(int w, int h, float uiScale, float scale, float cw, float ch)
+    {
+        using var world = new TestWorld();
+        world.Engine.Screen.Resize(w, h);
+        world.Engine.Screen.SetUiScale(uiScale);
+        var canvas = world.Create("ui").AddComponent<Canvas>();
+        Assert.Equal(scale, canvas.Scale, 5);
+        Assert.Equal((cw, ch), (canvas.Rect.Width, canvas.Rect.Height));
+        var (left, top, width, height) = canvas.CanvasToScreenRect(canvas.Rect);
+        Assert.Equal((0f, 0f, (float)w, (float)h), (left, top, width, height));
+        Assert.Equal(new Vector2(cw, 0), canvas.ScreenToCanvasPoint(new Vector2(w, h)));
+    }
+
     [Fact]
     public void Window_pixels_and_canvas_points_convert_with_y_flipped()
     {
