@@ -6,7 +6,9 @@ namespace Spellcrawl.Game.Autoplay;
 /// <summary>
 /// Walks the hero to a goal along the navigation grid's paths: the path is planned again when the
 /// goal moves by more than a cell or a few times a second, and the stick leans at the next corner.
-/// A hero that stays put while it walks is stuck; it leans sideways for a moment to come free.
+/// A hero that stays put while it walks is stuck; it leans sideways for a moment to come free. So
+/// is one that gets nowhere on its way to a far goal, though it moves: pressed into a chest's
+/// corner it slides to and fro along the side, and only the way made along its lean tells.
 /// </summary>
 public sealed class PathFollower
 {
@@ -17,13 +19,18 @@ public sealed class PathFollower
     private const float StuckDistance = 0.3f;
     private const float UnstickSeconds = 0.6f;
     private const float NarrowShare = 0.3f, CloseEnough = 1f;
+    private const float FarGoal = 3f, NowhereSeconds = 3f;
+    // A step longer than this is no walk (a new floor, a dash, a blast's throw): it counts for nothing.
+    private const float MostStep = 1f;
 
     private readonly List<Vector2> corners = [];
     private Vector2 plannedGoal;
     private float planAge = float.PositiveInfinity;
     private int next;
     private Vector2 watchedFrom;
-    private float stillFor, unstickFor;
+    private Vector2? lastAt;
+    private Vector2 lastLean;
+    private float stillFor, unstickFor, wayMade, nowhereFor;
     private int unstickTurn;
 
     /// <summary>Whether the hero has made no way for a while, or is leaning to come free.</summary>
@@ -35,6 +42,8 @@ public sealed class PathFollower
         corners.Clear();
         planAge = float.PositiveInfinity;
         stillFor = 0f;
+        lastAt = null;
+        nowhereFor = 0f;
     }
 
     /// <summary>The stick's lean towards the goal this step (zero once there), after dt game seconds.</summary>
@@ -60,13 +69,27 @@ public sealed class PathFollower
         var aim = next < corners.Count ? corners[next] : goal;
         var toward = aim - at;
         float distance = toward.Length();
+        WatchWay(at, Vector2.Distance(at, goal) > FarGoal, dt);
         if (next >= corners.Count - 1 && distance < arrive)
         {
             stillFor = 0f;
-            return Vector2.Zero;
+            return lastLean = Vector2.Zero;
         }
         var lean = distance > 1e-4f ? toward / distance : Vector2.Zero;
-        return Unstuck(at, lean, dt);
+        return lastLean = Unstuck(at, lean, dt);
+    }
+
+    // The way made along the last lean on the road to a far goal: none worth the name for a while,
+    // and the hero is as stuck as one standing still.
+    private void WatchWay(Vector2 at, bool far, float dt)
+    {
+        if (lastAt is { } from && Vector2.Distance(at, from) < MostStep) wayMade += Vector2.Dot(at - from, lastLean);
+        lastAt = at;
+        nowhereFor += dt;
+        if (!far || wayMade > StuckDistance) (wayMade, nowhereFor) = (0f, 0f);
+        if (nowhereFor < NowhereSeconds) return;
+        (wayMade, nowhereFor) = (0f, 0f);
+        stillFor = StuckSeconds;
     }
 
     private Vector2 Unstuck(Vector2 at, Vector2 lean, float dt)
@@ -83,7 +106,7 @@ public sealed class PathFollower
                 _ => -lean,
             };
         }
-        if (Vector2.Distance(at, watchedFrom) > StuckDistance)
+        if (stillFor < StuckSeconds && Vector2.Distance(at, watchedFrom) > StuckDistance)
         {
             watchedFrom = at;
             stillFor = 0f;

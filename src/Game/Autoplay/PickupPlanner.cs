@@ -11,7 +11,8 @@ namespace Spellcrawl.Game.Autoplay;
 /// afford and has use for, an altar while both hands hold spells worth fusing, and chests, broken open by
 /// casting at them (with no enemy about, the hands aim the way the hero walks). The nearest worth having is
 /// walked to; one that needs the cast button gets a tap once the hero stands on it. A pickup that
-/// will not come (out of reach, or refusing the tap) is left alone for the rest of the floor.
+/// will not come (out of reach, or refusing the tap) is left alone for the rest of the floor; a
+/// chest that is still giving way to the casts is not given up on.
 /// </summary>
 public sealed class PickupPlanner(SpellChooser spells)
 {
@@ -25,7 +26,7 @@ public sealed class PickupPlanner(SpellChooser spells)
 
     private readonly HashSet<Behaviour> refused = [];
     private Behaviour? chosen;
-    private int taps;
+    private int taps, chestHealth;
     private float sinceTap, walking;
 
     /// <summary>Where the hero walks for the pickup it is after, or null when there is none worth it.</summary>
@@ -54,6 +55,7 @@ public sealed class PickupPlanner(SpellChooser spells)
         {
             chosen = Choose(view, hero, shoot, at);
             taps = 0;
+            chestHealth = int.MaxValue;
             walking = 0f;
             sinceTap = TapEvery;
         }
@@ -66,8 +68,10 @@ public sealed class PickupPlanner(SpellChooser spells)
         var spot = Flat(chosen.Transform.Position);
         Goal = spot;
         Breaking = chosen is BurrelDestroy && Vector2.Distance(at, spot) < BreakingDistance;
-        if (chosen is BurrelDestroy)
+        if (chosen is BurrelDestroy chest)
         {
+            if (chest.health < chestHealth) walking = 0f;
+            chestHealth = chest.health;
             walking += dt;
             if (walking > MostSecondsWalking) Refuse();
             return;

@@ -65,6 +65,8 @@ public class SpellSword : Behaviour
 
     public void StartAttack()
     {
+        // A blade put away (the hands swapped) between the cast and the blow strikes nothing.
+        if (!IsActiveAndEnabled) return;
         audioController?.Play();
         if (hitBox is not null) hitBox.Enabled = true;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Animation;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 
@@ -84,6 +85,25 @@ public class SwordTests
         Assert.InRange(taken / 3, openTicks - 1, openTicks + 1);
         Assert.InRange(openTicks, 28, 31);
         Assert.False(box.Enabled);
+    }
+
+    [Fact]
+    public void A_blade_put_away_before_its_blow_neither_sounds_nor_opens_nor_warns()
+    {
+        using var rig = new WeaponRig(WeaponKits.Sword());
+        var sword = rig.Held<SpellSword>();
+        sword.audioController = sword.SceneObject.AddComponent<AudioSource>();
+        sword.audioController.Clip = new AudioClip("swing", new short[800], 8_000);
+        var box = sword.GetComponent<BoxCollider2D>()!;
+        Swing(rig);
+
+        sword.SceneObject.SetActive(false);
+        rig.Caster.World.StepSeconds(1.0);
+        sword.SceneObject.SetActive(true);
+
+        Assert.False(box.Enabled);
+        Assert.False(sword.audioController.IsPlaying);
+        Assert.DoesNotContain(rig.Engine.Log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     // One swing: the button held until the first swing pays for itself, then let go.
