@@ -22,7 +22,7 @@ public class EnemyDefinitionTests
     [InlineData("\"distance\": 4, \"force\": 2400", "\"distance\": 1.4, \"force\": 2400", "Duelist", "dash.distance", "the swing always wins")]
     [InlineData("\"time\": 0.5, \"damage\": 2,", "\"time\": 0.5, \"damage\": 1,", "Duelist", "dash.damage", "must be swing.damage (2)")]
     [InlineData("\"fuse\": 0.75", "\"fuse\": 0", "Bomber", "blast.fuse", "must be above 0")]
-    [InlineData("\"randomPath\": true, \"timeToStandAtPoint\": 1.2", "\"randomPath\": true, \"timeToStandAtPoint\": -1", "Wisp", "moves.timeToStandAtPoint", "must be at least 0")]
+    [InlineData("\"randomPath\": true, \"timeToStandAtPoint\": 1.5", "\"randomPath\": true, \"timeToStandAtPoint\": -1", "Archer", "moves.timeToStandAtPoint", "must be at least 0")]
     [InlineData("{ \"style\": 4, \"rate\": 0.4", "{ \"style\": 9, \"rate\": 0.4", "Archer", "shoot[0].style", "from 0 to 8, not 9")]
     [InlineData("\"burst\": 3, \"burstRate\": 4,", "\"burstRate\": 4,", "Archer", "shoot[0].burst", "at least one shot long")]
     [InlineData("\"burst\": 12, \"burstRate\": 12", "\"burst\": 12, \"burstRate\": 0", "Watcher", "shoot[0].burstRate", "must be above 0")]
