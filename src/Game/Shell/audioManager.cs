@@ -18,9 +18,7 @@ public class audioManager : Behaviour
     public AudioMixer? audioMixer;
     public int masterVolume;
     public int musicVolume = -8;
-    // The effects at full level, as their recipes were balanced against the music at -8 dB; the
-    // engine's limiter takes them down where several loud ones pile up.
-    public int soundEffectsVolume;
+    public int soundEffectsVolume = -10;
     [Authored] public Slider? masterVolumeSlider;
     [Authored] public Slider? musicVolumeSlider;
     [Authored] public Slider? soundEffectsSlider;

@@ -40,7 +40,7 @@ public class AudioSettingsTests
         .Select(p => engine.Audio.Mixer.GetFloat(p, out float v) ? v : float.NaN).ToArray();
 
     [Theory]
-    [InlineData(null, null, null, 0f, -8f, 0f)]
+    [InlineData(null, null, null, 0f, -8f, -10f)]
     [InlineData(-3, -20, -12, -3f, -20f, -12f)]
     // With the master volume stored, a missing key reads as 0.
     [InlineData(-5, null, null, -5f, 0f, 0f)]
