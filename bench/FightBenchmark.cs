@@ -118,6 +118,8 @@ public static class FightBenchmark
     private static Fight Start(int count, SpriteSheets sheets, GameAssets assets, string dataFolder)
     {
         var engine = new Engine(new EngineOptions { Seed = 1, DataFolder = dataFolder });
+        // Sound through reused voices, as the desktop plays it, not the headless recorder's list.
+        engine.Audio.UseBackend(new ReusedVoices());
         engine.Scenes.SetBuildList(BuildList.Create(sheets));
         engine.Scenes.LoadScene(BuildList.Showcase);
         engine.Frame(FrameSeconds);
