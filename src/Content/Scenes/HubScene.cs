@@ -144,6 +144,7 @@ public static class HubScene
         settings = Widgets.Button(scene, screen.Transform, "Settings", "Hub.Settings", new Vector2(-620f, -240f), size);
         quit = Widgets.Button(scene, screen.Transform, "Quit", "Hub.Quit", new Vector2(-620f, -390f), size);
         tutorial = Widgets.Button(scene, screen.Transform, "Tutorial", "Hub.Tutorial", new Vector2(620f, -390f), size);
+        UiMakers.Focus(screen, play);
         return screen;
     }
 
@@ -180,6 +181,8 @@ public static class HubScene
         slider.Interactable = false;
         slider.DisabledColor = Color.White;
         slider.TargetGraphic = fill;
+        // Nothing to press while it loads, and nothing under it either.
+        UiMakers.Focus(screen, null);
         screen.SetActive(false);
         return (screen, slider);
     }

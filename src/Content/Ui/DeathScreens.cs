@@ -47,6 +47,8 @@ public static class DeathScreens
         var advert = advertButton.SceneObject.AddComponent<Rewarded>();
         advertButton.Clicked += advert.Show;
         var giveUp = Widgets.Button(scene, offer.Transform, "Give Up", "Revival.GiveUp", new Vector2(0f, -260f), size);
+        // No way back: Escape giving up a run would be too easy a slip.
+        UiMakers.Focus(offer, coinsButton);
 
         var results = Widgets.Panel(scene, "Results", SortingOrder, "Results.Death", Backdrop);
         var portrait = UiMakers.Image(Widgets.At(scene, results.Transform, "Fallen Hero", new Vector2(-420f, 20f), Portrait), Color.White);
@@ -95,6 +97,7 @@ public static class DeathScreens
         var toHub = Widgets.Button(scene, panel, "To The Hub", "Results.ToHub", new Vector2(0f, -320f), new Vector2(620f, 120f));
         var loader = toHub.SceneObject.AddComponent<LoadScene>();
         toHub.Clicked += () => loader.LoadNewScene(BuildIndex.Hub);
+        UiMakers.Focus(panel.SceneObject, toHub, back: toHub);
         return new ResultFigures(kills, floor, coins, toHub);
     }
 }

@@ -52,6 +52,8 @@ public static class Widgets
         var faceImage = UiMakers.Image(face, ButtonFace);
         faceImage.RaycastTarget = false;
         var button = obj.AddComponent<Button>();
+        // The face shows the state: the rim is too dark for a hover's light or a press's shade to show.
+        button.TargetGraphic = faceImage;
         return (button, face.Transform);
     }
 
