@@ -5,7 +5,8 @@ namespace Spellcrawl.Game.Shell;
 
 /// <summary>
 /// Freezes and resumes the game: time scale, all sound, the process-wide paused flag and the pause
-/// menu, by the escape action or by interface buttons.
+/// menu, by the escape action (Escape, the pad's Start) or by interface buttons. The action waits
+/// while a screen other than the pause menu has the keys.
 /// </summary>
 public class PauseManager : Behaviour
 {
@@ -39,6 +40,8 @@ public class PauseManager : Behaviour
 
     public void DeterminePause(InputActionContext context)
     {
+        // Another screen up (the settings over this menu, a panel of the run) takes Escape as its back.
+        if (UI.Focus.Top is { } top && top.SceneObject != Menu) return;
         if (paused) ResumeGame();
         else PauseGame();
     }
