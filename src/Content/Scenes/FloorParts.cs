@@ -66,7 +66,7 @@ public static class FloorParts
         // A little snappier than the component's own default, so a walking hero stays near the middle.
         follow.speed = 0.04f;
 
-        var screens = DeathScreens.Build(scene);
+        var screens = DeathScreens.Build(scene, assets.Sounds.Find("refuse"));
         var pauseMenu = PauseMenu.Build(scene);
         var pause = scene.Create("Pause").AddComponent<PauseManager>();
         pause.Menu = pauseMenu.Panel;

@@ -109,6 +109,12 @@ public static class HubScene
             if (menu.playerIndex > 0 && menu.data?.cost == 0) classes.UnlockedLooks[menu.playerIndex - 1].SetActive(true);
         };
         classes.Start.Clicked += menu.StartGame;
+        var refuse = assets.Sounds.Find("refuse");
+        // The greyed Continue's note beside it already says why.
+        Widgets.Refusal(scene, resume, refuse);
+        var priceState = hub.AddComponent<PriceButtonState>();
+        (priceState.Menu, priceState.Price) = (menu, classes.Price);
+        priceState.Refusal = Widgets.Refusal(scene, classes.Price, refuse, new Vector2(300f, -195f));
         classes.Next.Clicked += pager.NextStory;
         classes.Previous.Clicked += pager.PreviosStory;
 
