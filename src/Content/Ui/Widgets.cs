@@ -74,8 +74,7 @@ public static class Widgets
         if (lineAt is not { } at) return feedback;
         var plate = At(scene, button.Transform.Parent!, button.SceneObject.Name + " Refusal", at, new Vector2(620f, 64f));
         UiMakers.Image(plate, RefusalPlate).RaycastTarget = false;
-        Localized(UiMakers.Fill(scene, plate.Transform, "Line"), "", 36f, UiMakers.Gold, bold: true);
-        feedback.Line = plate.GetComponentInChildren<LocalizedText>();
+        feedback.Line = Localized(UiMakers.Fill(scene, plate.Transform, "Line"), "", 36f, UiMakers.Gold, bold: true).GetComponent<LocalizedText>();
         plate.SetActive(false);
         return feedback;
     }
