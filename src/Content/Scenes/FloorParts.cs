@@ -71,14 +71,14 @@ public static class FloorParts
         // A little snappier than the component's own default, so a walking hero stays near the middle.
         follow.speed = 0.04f;
 
-        var screens = DeathScreens.Build(scene);
+        var screens = DeathScreens.Build(scene, assets.Sounds.Find("refuse"));
         var pauseMenu = PauseMenu.Build(scene);
         var pause = scene.Create("Pause").AddComponent<PauseManager>();
         pause.Menu = pauseMenu.Panel;
         var hud = Hud.Build(scene, assets.Sheets["hud"]);
         hud.PauseButton.Clicked += pause.PauseGame;
         var fusion = FusionPanel.Build(scene, spells, assets.Sheets["hud"]["slot_frame"]);
-        pauseMenu.Resume.Clicked += pause.ResumeGame;
+        PauseButtons(scene, pauseMenu, pause);
 
         var spawnPoint = scene.Create("Player Spawn");
         spawnPoint.Transform.Position = spawnAt;
@@ -101,6 +101,25 @@ public static class FloorParts
         screens.Advert.player = spawn;
         screens.DeathResults.controller = spawn.buttonSystem;
         return new PlayParts(spawn, hud, runState, fusion);
+    }
+
+    // The pause menu's settings are the hub's panel, opened over it; leaving for the hub touches no
+    // save, so the run stays as its last floor exit wrote it.
+    private static void PauseButtons(Scene scene, PauseMenuParts menu, PauseManager pause)
+    {
+        menu.Resume.Clicked += pause.ResumeGame;
+        // Its own language keeper, without the first start's choice, so it never stores a language.
+        var keeper = scene.Create("Settings Keeper");
+        keeper.AddComponent<LanguageButton>();
+        menu.Settings.Clicked += SettingsPanel.Build(scene, keeper).active_nonActive_UI;
+        var loader = menu.ToHub.SceneObject.AddComponent<LoadScene>();
+        menu.ToHub.Clicked += () =>
+        {
+            pause.ResumeGame();
+            loader.LoadNewScene(BuildIndex.Hub);
+        };
+        var application = scene.Engine.Application;
+        menu.QuitGame.Clicked += application.Quit;
     }
 
     // The cast button casts while held and acts on a tap; the swap button swaps the held spells; the

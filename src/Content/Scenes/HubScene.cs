@@ -109,6 +109,12 @@ public static class HubScene
             if (menu.playerIndex > 0 && menu.data?.cost == 0) classes.UnlockedLooks[menu.playerIndex - 1].SetActive(true);
         };
         classes.Start.Clicked += menu.StartGame;
+        var refuse = assets.Sounds.Find("refuse");
+        // The greyed Continue's note beside it already says why.
+        Widgets.Refusal(scene, resume, refuse);
+        var priceState = hub.AddComponent<PriceButtonState>();
+        (priceState.Menu, priceState.Price) = (menu, classes.Price);
+        priceState.Refusal = Widgets.Refusal(scene, classes.Price, refuse, new Vector2(300f, -195f));
         classes.Next.Clicked += pager.NextStory;
         classes.Previous.Clicked += pager.PreviosStory;
 
@@ -144,6 +150,7 @@ public static class HubScene
         settings = Widgets.Button(scene, screen.Transform, "Settings", "Hub.Settings", new Vector2(-620f, -240f), size);
         quit = Widgets.Button(scene, screen.Transform, "Quit", "Hub.Quit", new Vector2(-620f, -390f), size);
         tutorial = Widgets.Button(scene, screen.Transform, "Tutorial", "Hub.Tutorial", new Vector2(620f, -390f), size);
+        UiMakers.Focus(screen, play);
         return screen;
     }
 
@@ -180,6 +187,8 @@ public static class HubScene
         slider.Interactable = false;
         slider.DisabledColor = Color.White;
         slider.TargetGraphic = fill;
+        // Nothing to press while it loads, and nothing under it either.
+        UiMakers.Focus(screen, null);
         screen.SetActive(false);
         return (screen, slider);
     }

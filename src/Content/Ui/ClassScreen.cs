@@ -81,6 +81,7 @@ public static class ClassScreen
         var upgrade = upgradeObj.AddComponent<LocalizedText>();
         var (price, cost) = Widgets.Captioned(scene, p, "Price", "", new Vector2(300f, -280f), new Vector2(560f, 110f), 46f);
         var start = Widgets.Button(scene, p, "Start Run", "Hub.Start", new Vector2(300f, -395f), new Vector2(560f, 100f), 50f);
+        UiMakers.Focus(screen, start, back);
         panel.SetActive(false);
         screen.SetActive(false);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Hub;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
@@ -34,7 +35,7 @@ public static class DeathScreens
     private static readonly Vector2 Portrait = new(320f, 320f);
 
     /// <summary>Adds the hidden revival offer and death results.</summary>
-    public static DeathScreenParts Build(Scene scene)
+    public static DeathScreenParts Build(Scene scene, AudioClip? refuse)
     {
         var offer = Widgets.Panel(scene, "Revival Offer", SortingOrder, "Revival.Title", Backdrop);
         offer.Transform.Parent!.SceneObject.AddComponent<AdvertInitializer>();
@@ -43,10 +44,14 @@ public static class DeathScreens
         var coinsButton = Widgets.Button(scene, offer.Transform, "Revive For Coins", "Revival.Coins", new Vector2(0f, 60f), size);
         var coins = coinsButton.SceneObject.AddComponent<AfterDeath>();
         coinsButton.Clicked += coins.HealPlayer;
+        Widgets.Refusal(scene, coinsButton, refuse, new Vector2(0f, 150f)).ReasonKey = PriceButtonState.TooFewCoins;
+        offer.AddComponent<RevivalCoinsState>().Coins = coinsButton;
         var advertButton = Widgets.Button(scene, offer.Transform, "Watch Advert", "Revival.Advert", new Vector2(0f, -100f), size);
         var advert = advertButton.SceneObject.AddComponent<Rewarded>();
         advertButton.Clicked += advert.Show;
         var giveUp = Widgets.Button(scene, offer.Transform, "Give Up", "Revival.GiveUp", new Vector2(0f, -260f), size);
+        // No way back: Escape giving up a run would be too easy a slip.
+        UiMakers.Focus(offer, coinsButton);
 
         var results = Widgets.Panel(scene, "Results", SortingOrder, "Results.Death", Backdrop);
         var portrait = UiMakers.Image(Widgets.At(scene, results.Transform, "Fallen Hero", new Vector2(-420f, 20f), Portrait), Color.White);
@@ -95,6 +100,7 @@ public static class DeathScreens
         var toHub = Widgets.Button(scene, panel, "To The Hub", "Results.ToHub", new Vector2(0f, -320f), new Vector2(620f, 120f));
         var loader = toHub.SceneObject.AddComponent<LoadScene>();
         toHub.Clicked += () => loader.LoadNewScene(BuildIndex.Hub);
+        UiMakers.Focus(panel.SceneObject, toHub, back: toHub);
         return new ResultFigures(kills, floor, coins, toHub);
     }
 }

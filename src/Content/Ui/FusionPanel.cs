@@ -49,6 +49,7 @@ public static class FusionPanel
         create.Clicked += creates.CreateSpell;
         close.Clicked += closes.CloseTab;
 
+        UiMakers.Focus(panel, create, back: close);
         panel.SetActive(false);
         catalogue.Decoration = panel;
         catalogue.spellButtons = [create, close];

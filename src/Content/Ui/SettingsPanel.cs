@@ -56,6 +56,7 @@ public static class SettingsPanel
             audio.SaveMusicOptions();
             toggle.active_nonActive_UI();
         };
+        UiMakers.Focus(panel, null, back: done);
         panel.SetActive(false);
         return toggle;
     }
@@ -68,6 +69,7 @@ public static class SettingsPanel
         UiMakers.Image(panel, Box);
         Widgets.Localized(Widgets.At(scene, panel.Transform, "Title", new Vector2(0f, 160f), new Vector2(1400f, 140f)), "Language.Choose", 90f, UiMakers.Gold, bold: true);
         LanguageButtons(scene, panel.Transform, language, -60f, panel);
+        UiMakers.Focus(panel, null);
         panel.SetActive(false);
         return panel;
     }

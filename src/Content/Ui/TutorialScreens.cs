@@ -57,6 +57,7 @@ public static class TutorialScreens
         var button = Widgets.Button(scene, box.Transform, "Continue", "Tut.Continue", new Vector2(0f, -230f), new Vector2(440f, 110f), 48f);
         button.Binding = ContinueKeys;
         button.Clicked += () => panel.SetActive(false);
+        UiMakers.Focus(panel, button, back: button);
         panel.SetActive(false);
         return new TutorialScreen(panel, text, button);
     }

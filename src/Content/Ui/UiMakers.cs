@@ -42,6 +42,15 @@ public static class UiMakers
         return obj;
     }
 
+    /// <summary>Lets keys and the pad work a screen: its first focus and the button back presses (none for a screen with no way back).</summary>
+    public static FocusScope Focus(SceneObject screen, Selectable? first, Button? back = null)
+    {
+        var scope = screen.AddComponent<FocusScope>();
+        scope.FirstFocus = first;
+        scope.Back = back;
+        return scope;
+    }
+
     /// <summary>A plain or sprite image on an object.</summary>
     public static Image Image(SceneObject obj, Color color, Sprite? sprite = null)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
@@ -12,6 +13,7 @@ public static class Widgets
 
     private static readonly Color ButtonFace = new(0.22f, 0.17f, 0.32f);
     private static readonly Color ButtonRim = new(0.08f, 0.06f, 0.11f);
+    private static readonly Color RefusalPlate = new(0.05f, 0.03f, 0.07f, 0.92f);
 
     /// <summary>A centred object placed at an offset from its parent's middle.</summary>
     public static SceneObject At(Scene scene, Transform parent, string name, Vector2 offset, Vector2 size) =>
@@ -52,7 +54,29 @@ public static class Widgets
         var faceImage = UiMakers.Image(face, ButtonFace);
         faceImage.RaycastTarget = false;
         var button = obj.AddComponent<Button>();
+        // The face shows the state: the rim is too dark for a hover's light or a press's shade to show.
+        button.TargetGraphic = faceImage;
         return (button, face.Transform);
+    }
+
+    /// <summary>
+    /// Makes a greyed button answer a press: a shake, the refusal sound and, given a place beside the
+    /// button, a line saying why (on a plate, so it reads over whatever lies behind it).
+    /// </summary>
+    public static RefusalFeedback Refusal(Scene scene, Button button, AudioClip? sound, Vector2? lineAt = null)
+    {
+        var feedback = button.SceneObject.AddComponent<RefusalFeedback>();
+        feedback.Button = button;
+        var source = button.SceneObject.AddComponent<AudioSource>();
+        source.Clip = sound;
+        source.OutputGroup = scene.Engine.Audio.Mixer.FindGroup("SoundEffect");
+        feedback.Sound = source;
+        if (lineAt is not { } at) return feedback;
+        var plate = At(scene, button.Transform.Parent!, button.SceneObject.Name + " Refusal", at, new Vector2(620f, 64f));
+        UiMakers.Image(plate, RefusalPlate).RaycastTarget = false;
+        feedback.Line = Localized(UiMakers.Fill(scene, plate.Transform, "Line"), "", 36f, UiMakers.Gold, bold: true).GetComponent<LocalizedText>();
+        plate.SetActive(false);
+        return feedback;
     }
 
     /// <summary>A label for a figure set by code.</summary>

@@ -11,7 +11,7 @@ namespace Spellcrawl.Desktop.Drawing;
 /// reward (on unscaled time, so it runs while the game is paused) and the close button in the top
 /// right corner, where the UI's pointer handling looks for it.
 /// </summary>
-internal sealed class AdvertPass(TextureCache textures, TextPainter texts)
+internal sealed class AdvertPass(TextureCache textures, TextPainter texts, FocusRing ring)
 {
     private static readonly Platform.Rendering.Color Page = new(0.05f, 0.05f, 0.09f, 0.96f);
     private static readonly Platform.Rendering.Color CloseFace = new(0.85f, 0.85f, 0.9f);
@@ -43,6 +43,8 @@ internal sealed class AdvertPass(TextureCache textures, TextPainter texts)
         texts.Draw(batch, caption, Canvas.CanvasToScreenRect(message, size), scale);
         texts.Draw(batch, countdown, Canvas.CanvasToScreenRect(message, size), scale);
         texts.Draw(batch, close, Canvas.CanvasToScreenRect(AdvertView.CloseButton(engine.Screen), size), scale);
+        // The close is all a key or the pad can press here.
+        if (engine.UI.Focus.RingShown) ring.Draw(batch, AdvertView.CloseButton(engine.Screen), engine.Screen, engine.Clock.UnscaledTime);
     }
 
     private void Fill(QuadBatch batch, Platform.UI.Rect rect, Platform.Rendering.Screen screen, Platform.Rendering.Color color)

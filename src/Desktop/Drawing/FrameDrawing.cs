@@ -29,8 +29,9 @@ internal sealed class FrameDrawing : IDisposable
         var texts = new TextPainter(fonts);
         lights = new LightPass(device, textures);
         world = new WorldPass(textures, new EffectPainter(textures), texts);
-        ui = new UiPass(textures, texts);
-        advert = new AdvertPass(textures, texts);
+        var ring = new FocusRing(textures);
+        ui = new UiPass(textures, texts, ring);
+        advert = new AdvertPass(textures, texts, ring);
         notice = new NoticePass(textures, texts);
         Overlay = new DebugOverlay(textures);
     }

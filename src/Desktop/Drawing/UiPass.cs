@@ -4,8 +4,8 @@ using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Desktop.Drawing;
 
-/// <summary>Draws every canvas over the world: its images and texts in tree order.</summary>
-internal sealed class UiPass(TextureCache textures, TextPainter texts)
+/// <summary>Draws every canvas over the world: its images and texts in tree order, and the focus ring on the focused widget's canvas.</summary>
+internal sealed class UiPass(TextureCache textures, TextPainter texts, FocusRing ring)
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<UIDrawItem> items = [];
@@ -13,6 +13,7 @@ internal sealed class UiPass(TextureCache textures, TextPainter texts)
     public void Draw(Engine engine, QuadBatch batch)
     {
         engine.Rendering.GetCanvasOrder(canvases);
+        bool ringShown = engine.UI.Focus.TryGetRing(out var ringCanvas, out var ringRect);
         foreach (var canvas in canvases)
         {
             canvas.Layout(items);
@@ -29,6 +30,8 @@ internal sealed class UiPass(TextureCache textures, TextPainter texts)
                         break;
                 }
             }
+            // Over its own screen, under any drawn above it.
+            if (ringShown && canvas == ringCanvas) ring.Draw(batch, ringRect, engine.Screen, engine.Clock.UnscaledTime);
         }
     }
 

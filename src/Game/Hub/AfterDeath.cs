@@ -12,7 +12,7 @@ namespace Spellcrawl.Game.Hub;
 /// </summary>
 public class AfterDeath : Behaviour
 {
-    private const int RevivalPrice = 300;
+    public const int RevivalPrice = 300;
 
     public Data? data;
     public PlayerSpawn? player;

@@ -6,7 +6,8 @@ namespace Spellcrawl.Game.Shell;
 
 /// <summary>
 /// The pause action map: one map "Pause" with one button action "PauseGame" bound to the
-/// keyboard's escape key, built by the input-action service from its fixed description.
+/// keyboard's escape key and the pad's start button, built by the input-action service from its
+/// fixed description.
 /// </summary>
 public sealed class PauseAction : IEnumerable<InputAction>, IDisposable
 {
@@ -34,6 +35,17 @@ public sealed class PauseAction : IEnumerable<InputAction>, IDisposable
                             "name": "",
                             "id": "e8c4a1b7-6d3f-4e92-a05b-3f7c9d2e1b64",
                             "path": "<Keyboard>/escape",
+                            "interactions": "",
+                            "processors": "",
+                            "groups": "",
+                            "action": "PauseGame",
+                            "isComposite": false,
+                            "isPartOfComposite": false
+                        },
+                        {
+                            "name": "",
+                            "id": "4b7d2f90-1c6e-4a83-9d25-8e0f3a6c5b17",
+                            "path": "<Gamepad>/start",
                             "interactions": "",
                             "processors": "",
                             "groups": "",

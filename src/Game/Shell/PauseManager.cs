@@ -5,7 +5,8 @@ namespace Spellcrawl.Game.Shell;
 
 /// <summary>
 /// Freezes and resumes the game: time scale, all sound, the process-wide paused flag and the pause
-/// menu, by the escape action or by interface buttons. A player who leaves the window, or whose
+/// menu, by the escape action (Escape, the pad's Start) or by interface buttons. The action waits
+/// while a screen other than the pause menu has the keys. A player who leaves the window, or whose
 /// pad comes out, is not there to play: the run pauses as by escape, and stays paused when they
 /// come back until they resume. Both reach it through the input devices, which a recording keeps,
 /// so a replay pauses where the run did (and a bot, whose window and pad never leave it, is never
@@ -48,6 +49,8 @@ public class PauseManager : Behaviour
 
     public void DeterminePause(InputActionContext context)
     {
+        // Another screen up (the settings over this menu, a panel of the run) takes Escape as its back.
+        if (UI.Focus.Top is { } top && top.SceneObject != Menu) return;
         if (paused) ResumeGame();
         else PauseGame();
     }

@@ -142,7 +142,7 @@ public sealed class RenderRegistry : IShared
         return byHeight != 0 ? byHeight : a.Sequence.CompareTo(b.Sequence);
     }
 
-    private static int CompareCanvases(Canvas a, Canvas b)
+    internal static int CompareCanvases(Canvas a, Canvas b)
     {
         int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
         return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);

@@ -21,14 +21,22 @@ public sealed class Button : Selectable
     /// <summary>Raised when the button comes up, whether or not over the button.</summary>
     public event Action? Released;
 
+    /// <summary>Raised when a pointer, key or the focus presses the button while it is not interactable, so it can say why.</summary>
+    public event Action? Refused;
+
     /// <summary>Raised after <see cref="Released"/> when the pointer let go over the button.</summary>
     public event Action? Clicked;
+
+    // Whether a screen over the button kept its keys from it last frame.
+    internal bool KeysBlocked;
 
     internal void KeyDown() => OnPointerDown(new PointerEvent(UIEventService.KeyPointer, default, true));
 
     internal void KeyUp() => OnPointerUp(new PointerEvent(UIEventService.KeyPointer, default, true));
 
     private protected override void Press(in PointerEvent e) => Raise(Pressed, "a button's press");
+
+    private protected override void Refuse() => Raise(Refused, "a button's refusal");
 
     private protected override void Release(in PointerEvent e)
     {

@@ -65,8 +65,10 @@ public sealed class Joystick : Behaviour, IPointerHandler
         return tilt.LengthSquared() < DeadZone * DeadZone ? Vector2.Zero : tilt;
     }
 
+    // A screen the focus works over the stick takes the keys and the pad's stick for itself.
     private Vector2 DeviceTilt()
     {
+        if (UI.Focus.Covers(this)) return Vector2.Zero;
         var keys = Input.Keyboard;
         float x = Axis(StickKeys.AnyDown(keys, Keys.Right), StickKeys.AnyDown(keys, Keys.Left));
         float y = Axis(StickKeys.AnyDown(keys, Keys.Up), StickKeys.AnyDown(keys, Keys.Down));

@@ -14,6 +14,8 @@ namespace Spellcrawl.Platform.UI;
 /// first); if that graphic's object and those above it have no handler, the press is spent there.
 /// While an advert is on the screen it takes every press, and its close button closes it. A pointer
 /// whose element goes away (hidden, or its scene unloaded) presses nothing more until it is lifted.
+/// The widget under the mouse is lit. Last comes the <see cref="Focus"/>, which lets keys and the pad
+/// work the topmost screen; the keys bound to buttons under that screen press nothing meanwhile.
 /// </summary>
 public sealed class UIEventService : IShared
 {
@@ -44,8 +46,16 @@ public sealed class UIEventService : IShared
     // Slot 0 is the mouse; the rest follow fingers.
     private readonly Hold[] holds = new Hold[MaxTouches + 1];
     private bool coveredLastFrame;
+    private Selectable? hovered;
 
-    internal UIEventService(Engine engine) => this.engine = engine;
+    internal UIEventService(Engine engine)
+    {
+        this.engine = engine;
+        Focus = new FocusNavigator(engine);
+    }
+
+    /// <summary>The keyboard and pad focus of the topmost screen.</summary>
+    public FocusNavigator Focus { get; }
 
     internal void Register(Button button) => buttons.Add(button);
 
@@ -55,7 +65,18 @@ public sealed class UIEventService : IShared
     {
         DispatchMouse();
         DispatchTouches();
+        Hover();
         PressBoundButtons();
+        Focus.Update();
+    }
+
+    private void Hover()
+    {
+        var under = engine.Adverts.Showing is null ? HitTest(engine.Input.Mouse.Position, out _) as Selectable : null;
+        if (under == hovered) return;
+        if (hovered is not null) hovered.IsHovered = false;
+        hovered = under;
+        if (under is not null) under.IsHovered = true;
     }
 
     private void DispatchMouse()
@@ -185,16 +206,21 @@ public sealed class UIEventService : IShared
     private void PressBoundButtons()
     {
         var input = engine.Input;
-        // An advert covers the UI: keys press nothing under it, and a key held as it opens lets go.
+        // An advert covers the UI, and a screen the focus works covers what lies under it: keys press
+        // nothing under them, and a key held as one opens lets go.
         bool covered = engine.Adverts.Showing is not null;
+        var top = Focus.Top;
         keyed.Clear();
         for (int i = 0; i < buttons.Count; i++)
         {
-            var binding = buttons[i].Binding;
+            var button = buttons[i];
+            var binding = button.Binding;
             if (binding.IsEmpty) continue;
-            bool down = !covered && binding.AnyDown(input, lastFrame: false);
-            bool wasDown = !coveredLastFrame && binding.AnyDown(input, lastFrame: true);
-            if (down != wasDown) keyed.Add((buttons[i], down));
+            bool blocked = covered || (top is not null && !button.Transform.IsChildOf(top.Transform));
+            bool down = !blocked && binding.AnyDown(input, lastFrame: false);
+            bool wasDown = !coveredLastFrame && !button.KeysBlocked && binding.AnyDown(input, lastFrame: true);
+            button.KeysBlocked = blocked;
+            if (down != wasDown) keyed.Add((button, down));
         }
         coveredLastFrame = covered;
         // A handler may show or hide buttons; this pass goes over those found at its start.

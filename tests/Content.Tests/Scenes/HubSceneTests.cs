@@ -47,7 +47,7 @@ public class HubSceneTests
         world.Step(120);
         Assert.Equal(BuildIndex.Hub, world.Engine.Scenes.ActiveBuildIndex);
         Assert.Empty(world.Engine.Log.Entries);
-        Assert.True(SceneWorld.All<Platform.Audio.AudioSource>(world.Scene).Single().IsPlaying);
+        Assert.True(world.Engine.FindObjectOfType<Game.Shell.SoundFolder>()!.audioController!.IsPlaying);
         // The first start asks for the language.
         Assert.True(SceneWorld.All<Canvas>(world.Scene).Single(c => c.SceneObject.Name == "Language Choice").Transform.GetChild(0).SceneObject.ActiveSelf);
     }

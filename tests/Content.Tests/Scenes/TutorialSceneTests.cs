@@ -112,6 +112,10 @@ public class TutorialSceneTests
         var rune = SceneWorld.All<NewSpellAdd>(world.Scene).Single();
         var offered = rune.newBullet!;
         lesson.Place(rune.Transform.Position);
+        // The rune's screen has the keys while it is up: the first tap closes it, the second takes the rune.
+        var runeScreen = SceneWorld.All<FocusScope>(world.Scene).Single(s => s.SceneObject.GetComponentInParent<Canvas>()!.SceneObject.Name == "Rune Screen");
+        world.TapKey(HudKeys.Cast.Keys[0]);
+        Assert.False(runeScreen.SceneObject.ActiveSelf);
         world.TapKey(HudKeys.Cast.Keys[0]);
         world.Step(2);
         Assert.Equal(offered.listID, lesson.Shoot.bullets[0]!.listID);

@@ -46,7 +46,8 @@ public class ButtonTests
         Assert.Equal(off.DisabledColor, image.StateTint);
         Assert.Equal(new Color(0.2f, 0.4f, 1f) * off.DisabledColor, image.DrawnColor);
         off.Interactable = true;
-        Assert.Equal(Color.White, image.StateTint);
+        // The mouse still rests on it: lit, no longer greyed.
+        Assert.Equal(off.HighlightedColor, image.StateTint);
         ui.World.Click(Pixel(150, 150));
         Assert.Equal(["off pressed", "off released", "off clicked"], events);
     }
@@ -75,14 +76,18 @@ public class ButtonTests
     }
 
     [Fact]
-    public void The_pressed_tint_shows_while_held()
+    public void The_pressed_tint_shows_while_held_and_the_hover_tint_while_the_mouse_is_over_it()
     {
         using var ui = new UiScene();
         var button = ui.Button("b", 100, 100, 200, 100, []);
         var image = button.GetComponent<Image>()!;
+        ui.World.MouseMove(Pixel(150, 150));
+        Assert.Equal(button.HighlightedColor, image.StateTint);
         ui.World.MouseDown(Pixel(150, 150));
         Assert.Equal(button.PressedColor, image.StateTint);
         ui.World.MouseUp(Pixel(150, 150));
+        Assert.Equal(button.HighlightedColor, image.StateTint);
+        ui.World.MouseMove(Pixel(600, 600));
         Assert.Equal(button.NormalColor, image.StateTint);
     }
 
