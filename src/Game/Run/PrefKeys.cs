@@ -35,4 +35,13 @@ public static class PrefKeys
 
     /// <summary>Int: 0 turns the camera's shake off; 1, the default, leaves it on.</summary>
     public const string ScreenShake = "ScreenShake";
+
+    /// <summary>
+    /// String, one key per action ("Controls.Cast" and so on, <see cref="Shell.PlayerControls"/>): the keys and
+    /// pad buttons bound to it by name, "Space J Pad.South"; absent while the action keeps its defaults.
+    /// </summary>
+    public const string ControlsPrefix = "Controls.";
+
+    /// <summary>Int: what the HUD shows for the actions, a <see cref="Shell.HudControls"/>; 0, automatic, when absent.</summary>
+    public const string HudControls = "HudControls";
 }

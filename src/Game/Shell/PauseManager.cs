@@ -1,11 +1,14 @@
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input.Actions;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Game.Shell;
 
 /// <summary>
 /// Freezes and resumes the game: time scale, all sound, the process-wide paused flag and the pause
-/// menu, by the escape action or by interface buttons.
+/// menu, by the pause action (the player's pause binding) or by interface buttons. A change to the
+/// binding remakes the action map in the next frame; while a controls page waits for a key to bind,
+/// the action leaves the game as it is.
 /// </summary>
 public class PauseManager : Behaviour
 {
@@ -19,7 +22,24 @@ public class PauseManager : Behaviour
         set => Engine.Paused = value;
     }
 
-    protected override void Awake() => action = new PauseAction(Input);
+    private ButtonBinding? binding;
+
+    protected override void Awake()
+    {
+        binding = PlayerControls.Of(Engine)[PlayerControls.Pause];
+        action = new PauseAction(Input, binding);
+    }
+
+    protected override void Update()
+    {
+        if (action is null || binding is null || action.Version == binding.Version) return;
+        bool listening = action.m_Pause.Enabled;
+        action.m_Pause_PauseGame.Performed -= DeterminePause;
+        action.Dispose();
+        action = new PauseAction(Input, binding);
+        action.m_Pause_PauseGame.Performed += DeterminePause;
+        if (listening) action.Enable();
+    }
 
     protected override void OnEnable() => action?.Enable();
 
@@ -39,6 +59,7 @@ public class PauseManager : Behaviour
 
     public void DeterminePause(InputActionContext context)
     {
+        if (Input.Bindings.Capturing) return;
         if (paused) ResumeGame();
         else PauseGame();
     }
