@@ -11,18 +11,11 @@ internal static class KeyHint
         var names = new List<string>();
         foreach (var key in binding.Keys)
         {
-            string name = WithoutSide(ControlNames.Of(key));
+            // A key found on both sides of the keyboard is named once, without its side.
+            string name = ControlNames.Short(key);
             if (!names.Contains(name)) names.Add(name);
         }
         foreach (var button in binding.PadButtons) names.Add("pad " + ControlNames.Of(button));
         return string.Join(", ", names);
-    }
-
-    // A key found on both sides of the keyboard is named once, without its side.
-    private static string WithoutSide(string name)
-    {
-        foreach (string side in (string[])["Left ", "Right "])
-            if (name.StartsWith(side, StringComparison.Ordinal)) return name[side.Length..];
-        return name;
     }
 }

@@ -11,9 +11,13 @@ namespace Spellcrawl.Content.Ui;
 public static class ControlNames
 {
     private static readonly string[] Keys = [.. Enum.GetValues<Key>().Select(KeyName)];
+    private static readonly string[] ShortKeys = [.. Keys.Select(WithoutSide)];
     private static readonly string[] PadButtons = [.. Enum.GetValues<GamepadButton>().Select(PadName)];
 
     public static string Of(Key key) => Keys[(int)key];
+
+    /// <summary>A key's name without its side of the keyboard ("Shift"), for a prompt or hint with little room.</summary>
+    public static string Short(Key key) => ShortKeys[(int)key];
 
     public static string Of(GamepadButton button) => PadButtons[(int)button];
 
@@ -28,6 +32,13 @@ public static class ControlNames
         Key.RightShift or Key.RightCtrl or Key.RightAlt => "Right " + key.ToString()["Right".Length..],
         _ => key.ToString(),
     };
+
+    private static string WithoutSide(string name)
+    {
+        foreach (string side in (string[])["Left ", "Right "])
+            if (name.StartsWith(side, StringComparison.Ordinal)) return name[side.Length..];
+        return name;
+    }
 
     private static string PadName(GamepadButton button) => button switch
     {

@@ -37,6 +37,6 @@ public sealed class ControlPrompts : Behaviour
     public static string Prompt(ButtonBinding binding, bool forPad)
     {
         if (forPad) return binding.PadButtons.Count > 0 ? ControlNames.Of(binding.PadButtons[0]) : Unbound;
-        return binding.Keys.Count > 0 ? ControlNames.Of(binding.Keys[0]) : Unbound;
+        return binding.Keys.Count > 0 ? ControlNames.Short(binding.Keys[0]) : Unbound;
     }
 }

@@ -21,9 +21,9 @@ internal static class HudPrompts
     {
         var root = UiMakers.Fill(scene, canvas, "Prompts");
         var prompts = root.AddComponent<ControlPrompts>();
-        var (castChip, castLabel) = Chip(scene, root.Transform, "Cast Prompt", hud["icon_cast"], new Vector2(-80f, 80f), 150f, hud);
-        var (swapChip, swapLabel) = Chip(scene, root.Transform, "Swap Prompt", hud["icon_swap"], new Vector2(-290f, 80f), 120f, hud);
-        var (_, abilityLabel) = Chip(scene, root.Transform, "Ability Prompt", hud["icon_ability"], new Vector2(-470f, 80f), 120f, hud);
+        var (castChip, castLabel) = Chip(scene, root.Transform, "Cast Prompt", hud["icon_cast"], new Vector2(-60f, 80f), 150f, hud);
+        var (swapChip, swapLabel) = Chip(scene, root.Transform, "Swap Prompt", hud["icon_swap"], new Vector2(-320f, 80f), 120f, hud);
+        var (_, abilityLabel) = Chip(scene, root.Transform, "Ability Prompt", hud["icon_ability"], new Vector2(-560f, 80f), 120f, hud);
         prompts.Labels = [castLabel, swapLabel, abilityLabel];
         prompts.Bindings = [cast, swap, ability];
         prompts.Spells = spellImages;
@@ -38,9 +38,9 @@ internal static class HudPrompts
         UiMakers.Image(chip, Color.White, hud["button_round"]).RaycastTarget = false;
         var iconObj = Widgets.At(scene, chip.Transform, "Icon", Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f));
         UiMakers.Image(iconObj, Color.White, icon).RaycastTarget = false;
-        var cap = UiMakers.Rect(scene, chip.Transform, "Key", new Vector2(0.5f, 0f), Widgets.Middle, Vector2.Zero, new Vector2(size + 50f, 50f));
+        var cap = UiMakers.Rect(scene, chip.Transform, "Key", new Vector2(0.5f, 0f), Widgets.Middle, Vector2.Zero, new Vector2(size + 60f, 50f));
         UiMakers.Image(cap, KeyCap).RaycastTarget = false;
-        var label = UiMakers.Label(UiMakers.Fill(scene, cap.Transform, "Label"), "", 34f, Color.White, bold: true);
+        var label = UiMakers.Label(UiMakers.Fill(scene, cap.Transform, "Label"), "", 30f, Color.White, bold: true);
         label.RaycastTarget = false;
         return (chip.Transform, label);
     }

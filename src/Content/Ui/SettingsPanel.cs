@@ -31,7 +31,7 @@ public static class SettingsPanel
         var canvas = UiMakers.Canvas(scene, "Settings", SortingOrder);
         var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
         UiMakers.Image(panel, Dim);
-        var box = Widgets.At(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 1100f));
+        var box = Widgets.At(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 1060f));
         UiMakers.Image(box, Box);
         var b = box.Transform;
         Widgets.Localized(Widgets.At(scene, b, "Title", new Vector2(0f, 420f), new Vector2(1000f, 110f)), "Settings.Title", 80f, UiMakers.Gold, bold: true);
@@ -48,11 +48,11 @@ public static class SettingsPanel
         var language = keeper.GetComponent<LanguageButton>()!;
         LanguageButtons(scene, b, language, -255f, null);
 
-        Controls(scene, b, panel, -375f);
+        Controls(scene, b, panel, -365f);
 
         var toggle = keeper.AddComponent<SettingsActive>();
         toggle.obj = panel;
-        var done = Widgets.Button(scene, b, "Done", "Settings.Done", new Vector2(0f, -480f), new Vector2(420f, 100f), 48f);
+        var done = Widgets.Button(scene, b, "Done", "Settings.Done", new Vector2(0f, -465f), new Vector2(420f, 100f), 48f);
         done.Clicked += () =>
         {
             audio.SaveMusicOptions();
