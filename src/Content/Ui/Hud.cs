@@ -21,7 +21,8 @@ public sealed record HudParts(
 /// The floor's HUD: health, mana and ability bars with their figures and the coin count at the top
 /// left, the pause button at the top right, the stick at the bottom left and the cast, swap and
 /// ability buttons at the bottom right. The active spell's icon sits on the cast button's rim and
-/// the reserve spell's on the swap button's.
+/// the reserve spell's on the swap button's. For a player on keys or a pad, small prompts naming the
+/// bindings stand in for the stick and the buttons (<see cref="OnScreenControls"/>).
 /// </summary>
 public static class Hud
 {
