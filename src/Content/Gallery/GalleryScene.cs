@@ -2,6 +2,7 @@ using System.Numerics;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Ui;
+using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Audio;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
@@ -107,8 +108,8 @@ public static class GalleryScene
 
     private static void HudButtons(Scene scene, Transform root, PixelSheet hud)
     {
-        HudButton(scene, root, "ability", -500f, 70f, HudKeys.Ability, hud, "icon_ability");
-        HudButton(scene, root, "swap", -280f, 70f, HudKeys.Swap, hud, "icon_swap");
-        HudButton(scene, root, "cast", -60f, 70f, HudKeys.Cast, hud, "icon_cast");
+        HudButton(scene, root, "ability", -500f, 70f, PlayerControls.Of(scene.Engine)[PlayerControls.Ability], hud, "icon_ability");
+        HudButton(scene, root, "swap", -280f, 70f, PlayerControls.Of(scene.Engine)[PlayerControls.Swap], hud, "icon_swap");
+        HudButton(scene, root, "cast", -60f, 70f, PlayerControls.Of(scene.Engine)[PlayerControls.Cast], hud, "icon_cast");
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
 using Spellcrawl.Platform.UI;
@@ -20,7 +21,8 @@ public sealed record HudParts(
 /// The floor's HUD: health, mana and ability bars with their figures and the coin count at the top
 /// left, the pause button at the top right, the stick at the bottom left and the cast, swap and
 /// ability buttons at the bottom right. The active spell's icon sits on the cast button's rim and
-/// the reserve spell's on the swap button's.
+/// the reserve spell's on the swap button's. For a player on keys or a pad, small prompts naming the
+/// bindings stand in for the stick and the buttons (<see cref="OnScreenControls"/>).
 /// </summary>
 public static class Hud
 {
@@ -54,15 +56,18 @@ public static class Hud
 
         var stick = Stick(scene, canvas, hud, new Vector2(90f, 90f), 320f);
 
-        var cast = CastButton(scene, canvas, hud, out var active, out var attackLook, out var actLook);
+        var controls = PlayerControls.Of(scene.Engine);
+        var cast = CastButton(scene, canvas, hud, controls[PlayerControls.Cast], out var active, out var attackLook, out var actLook);
         var swap = RoundButton(scene, canvas, "Swap Button", BottomRight, new Vector2(1f, 0f), new Vector2(-380f, 70f), 144f,
-            hud["button_round"], hud["icon_swap"], HudKeys.Swap);
+            hud["button_round"], hud["icon_swap"], controls[PlayerControls.Swap]);
         var reserve = SpellSlot(scene, swap.Transform, "Reserve Spell", hud, new Vector2(0.5f, 1f), new Vector2(0f, 58f), 104f);
         var abilityButton = RoundButton(scene, canvas, "Ability Button", BottomRight, new Vector2(1f, 0f), new Vector2(-120f, 370f), 144f,
-            hud["button_round"], hud["icon_ability"], HudKeys.Ability);
+            hud["button_round"], hud["icon_ability"], controls[PlayerControls.Ability]);
 
-        canvas.SceneObject.AddComponent<OnScreenControls>().Groups =
-            [.. new Component[] { stick, cast, swap, abilityButton }.Select(control => control.SceneObject.AddComponent<UIGroup>())];
+        var (promptGroup, prompts) = HudPrompts.Build(scene, canvas, hud, cast.Binding, swap.Binding, abilityButton.Binding, [active, reserve]);
+        var onScreen = canvas.SceneObject.AddComponent<OnScreenControls>();
+        onScreen.Groups = [.. new Component[] { stick, cast, swap, abilityButton }.Select(control => control.SceneObject.AddComponent<UIGroup>())];
+        (onScreen.PromptGroup, onScreen.Prompts) = (promptGroup, prompts);
 
         return new HudParts(health, mana, ability, healthText, manaText, coins, stick, cast, swap, abilityButton, pause,
             [active, reserve], attackLook, actLook);
@@ -96,7 +101,7 @@ public static class Hud
 
     // Children in the order the casting code counts them: 0 the active spell's slot, 1 the attack
     // look, 2 the act look (hidden until the hero stands at something to use).
-    private static Button CastButton(Scene scene, Transform canvas, PixelSheet hud, out Image active, out SceneObject attackLook, out SceneObject actLook)
+    private static Button CastButton(Scene scene, Transform canvas, PixelSheet hud, ButtonBinding keys, out Image active, out SceneObject attackLook, out SceneObject actLook)
     {
         var obj = UiMakers.Rect(scene, canvas, "Cast Button", BottomRight, new Vector2(1f, 0f), new Vector2(-90f, 90f), new Vector2(CastSize, CastSize));
         UiMakers.Image(obj, Color.White, hud["button_round"]);
@@ -105,7 +110,7 @@ public static class Hud
         actLook = Look(scene, obj.Transform, "Act Look", hud["icon_act"]);
         actLook.SetActive(false);
         var button = obj.AddComponent<Button>();
-        button.Binding = HudKeys.Cast;
+        button.Binding = keys;
         return button;
     }
 
@@ -158,7 +163,7 @@ public static class Hud
         var stick = baseObj.AddComponent<Joystick>();
         stick.Handle = knob.GetComponent<RectLayout>();
         stick.HandleRange = 0.6f;
-        stick.Keys = HudKeys.Move;
+        stick.Keys = PlayerControls.Move(scene.Engine);
         return stick;
     }
 

@@ -8,7 +8,7 @@ namespace Spellcrawl.Content.Ui;
 
 /// <summary>
 /// The settings panel (three volume sliders in decibels, the full-screen and screen-shake switches,
-/// the two languages) and the language choice shown at the very first start. The settings are
+/// the two languages, the controls page and the HUD's look) and the language choice shown at the very first start. The settings are
 /// kept by an <see cref="audioManager"/> and a <see cref="LanguageButton"/> on an object that is
 /// always active, so the volumes and the language apply from the hub's first frame.
 /// </summary>
@@ -31,7 +31,7 @@ public static class SettingsPanel
         var canvas = UiMakers.Canvas(scene, "Settings", SortingOrder);
         var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
         UiMakers.Image(panel, Dim);
-        var box = Widgets.At(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 1000f));
+        var box = Widgets.At(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 1060f));
         UiMakers.Image(box, Box);
         var b = box.Transform;
         Widgets.Localized(Widgets.At(scene, b, "Title", new Vector2(0f, 420f), new Vector2(1000f, 110f)), "Settings.Title", 80f, UiMakers.Gold, bold: true);
@@ -48,9 +48,11 @@ public static class SettingsPanel
         var language = keeper.GetComponent<LanguageButton>()!;
         LanguageButtons(scene, b, language, -255f, null);
 
+        Controls(scene, b, panel, -365f);
+
         var toggle = keeper.AddComponent<SettingsActive>();
         toggle.obj = panel;
-        var done = Widgets.Button(scene, b, "Done", "Settings.Done", new Vector2(0f, -395f), new Vector2(420f, 100f), 48f);
+        var done = Widgets.Button(scene, b, "Done", "Settings.Done", new Vector2(0f, -465f), new Vector2(420f, 100f), 48f);
         done.Clicked += () =>
         {
             audio.SaveMusicOptions();
@@ -59,6 +61,22 @@ public static class SettingsPanel
         UiMakers.Focus(panel, null, back: done);
         panel.SetActive(false);
         return toggle;
+    }
+
+    // The button to the controls page, which stands in for the panel while it is open, and the HUD's look.
+    private static void Controls(Scene scene, Transform box, SceneObject panel, float y)
+    {
+        var page = ControlsPage.Build(scene, panel);
+        var open = Widgets.Button(scene, box, "Controls", "Settings.Controls", new Vector2(-240f, y), new Vector2(420f, 100f), 44f);
+        open.Clicked += () =>
+        {
+            panel.SetActive(false);
+            page.SetActive(true);
+        };
+        var look = Widgets.Button(scene, box, "HUD Controls", "Settings.Hud.Automatic", new Vector2(240f, y), new Vector2(420f, 100f), 40f);
+        var choice = look.SceneObject.AddComponent<HudControlsSwitch>();
+        choice.Caption = look.GetComponentInChildren<LocalizedText>();
+        look.Clicked += choice.Next;
     }
 
     /// <summary>The language choice of the first start, hidden until the language keeper shows it.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 
@@ -116,7 +117,7 @@ public sealed class Autoplayer : IDisposable
         else if (index == BuildIndex.Tutorial) LeaveTutorial();
         else if (BuildIndex.IsFloor(index) && view.Hero is not null) PlayFloor(view.Hero);
         else input.Release();
-        input.Apply(engine.Input);
+        input.Apply(engine.Input, PlayerControls.Of(engine));
     }
 
     public void Dispose() => logWatch.Dispose();

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Input;
 
 namespace Spellcrawl.Game.Autoplay;
 
 /// <summary>
 /// What the bot's hands do this frame, written to the engine's input devices as a player's would be:
-/// the pad's left stick walks, Space casts, Q swaps spells, E uses the class ability, and the mouse clicks menu
-/// buttons where they stand on the screen. A tap or a click goes down in one frame and up in the next.
+/// the pad's left stick walks, the first key bound to casting casts (Space until the player changes it), the
+/// first of swapping swaps spells (Q), the first of the ability uses the class ability (E), and the mouse
+/// clicks menu buttons where they stand on the screen. A tap or a click goes down in one frame and up in the next.
 /// </summary>
 public sealed class BotInput
 {
@@ -50,7 +52,7 @@ public sealed class BotInput
     }
 
     /// <summary>Writes this frame's state to the devices; they count from the frame that follows.</summary>
-    public void Apply(InputService input)
+    public void Apply(InputService input, InputBindings controls)
     {
         // The bot's window is always in front and its pad always in: it plays on whatever the window does.
         input.SetFocused(true);
@@ -58,9 +60,10 @@ public sealed class BotInput
         pad.SetConnected(true);
         pad.SetLeftStick(Move);
 
-        input.Keyboard.Set(Key.Space, Press(input.Keyboard, Key.Space, Cast, ref tapCast, ref castUp));
-        input.Keyboard.Set(Key.E, Press(input.Keyboard, Key.E, HoldAbility, ref tapAbility, ref abilityUp));
-        input.Keyboard.Set(Key.Q, Press(input.Keyboard, Key.Q, false, ref tapSwap, ref swapUp));
+        var keys = input.Keyboard;
+        if (FirstKey(controls, PlayerControls.Cast) is { } cast) keys.Set(cast, Press(keys, cast, Cast, ref tapCast, ref castUp));
+        if (FirstKey(controls, PlayerControls.Ability) is { } ability) keys.Set(ability, Press(keys, ability, HoldAbility, ref tapAbility, ref abilityUp));
+        if (FirstKey(controls, PlayerControls.Swap) is { } swap) keys.Set(swap, Press(keys, swap, false, ref tapSwap, ref swapUp));
 
         var mouse = input.Mouse;
         if (clickUp)
@@ -79,6 +82,10 @@ public sealed class BotInput
             clickUp = true;
         }
     }
+
+    // A player who left an action no key has nothing the bot could press for it.
+    private static Key? FirstKey(InputBindings controls, string action) =>
+        controls[action].Keys is { Count: > 0 } keys ? keys[0] : null;
 
     // A tap goes down for a frame and up the next; on a key already down it lets go first, so that
     // it is a fresh press.

@@ -38,4 +38,13 @@ public static class PrefKeys
 
     /// <summary>Int: how large the interface is drawn, in per cent of its fit to the window, 75 to 150 (100 by default); see <see cref="Shell.UiScaleSetting"/>.</summary>
     public const string UiScale = "UiScale";
+
+    /// <summary>
+    /// String, one key per action ("Controls.Cast" and so on, <see cref="Shell.PlayerControls"/>): the keys and
+    /// pad buttons bound to it by name, "Space J Pad.South"; absent while the action keeps its defaults.
+    /// </summary>
+    public const string ControlsPrefix = "Controls.";
+
+    /// <summary>Int: what the HUD shows for the actions, a <see cref="Shell.HudControls"/>; 0, automatic, when absent.</summary>
+    public const string HudControls = "HudControls";
 }

@@ -1,18 +1,36 @@
 using System.Collections;
 using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Input.Actions;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Game.Shell;
 
 /// <summary>
-/// The pause action map: one map "Pause" with one button action "PauseGame" bound to the
-/// keyboard's escape key and the pad's start button, built by the input-action service from its
-/// fixed description.
+/// The pause action map: one map "Pause" with one button action "PauseGame" bound to the keys and
+/// pad buttons of the player's pause binding (Escape and the pad's Start until they change it),
+/// built by the input-action service from a description made from that binding.
 /// </summary>
 public sealed class PauseAction : IEnumerable<InputAction>, IDisposable
 {
-    /// <summary>The description the asset is built from; each map, action and binding has a fixed id.</summary>
-    public const string Json = """
+    /// <summary>The description of the map for these keys and pad buttons; each map, action and binding has a fixed id.</summary>
+    public static string Json(ButtonBinding binding)
+    {
+        var paths = binding.Keys.Select(ControlPath.Of).Concat(binding.PadButtons.Select(ControlPath.Of));
+        // The first binding keeps the id it has always had; the others count on from it.
+        var bindings = paths.Select((path, i) => $$"""
+                        {
+                            "name": "",
+                            "id": "e8c4a1b7-6d3f-4e92-a05b-3f7c9d2e{{0x1b64 + i:x4}}",
+                            "path": "{{path}}",
+                            "interactions": "",
+                            "processors": "",
+                            "groups": "",
+                            "action": "PauseGame",
+                            "isComposite": false,
+                            "isPartOfComposite": false
+                        }
+            """);
+        return $$"""
         {
             "name": "PauseAction",
             "maps": [
@@ -31,46 +49,31 @@ public sealed class PauseAction : IEnumerable<InputAction>, IDisposable
                         }
                     ],
                     "bindings": [
-                        {
-                            "name": "",
-                            "id": "e8c4a1b7-6d3f-4e92-a05b-3f7c9d2e1b64",
-                            "path": "<Keyboard>/escape",
-                            "interactions": "",
-                            "processors": "",
-                            "groups": "",
-                            "action": "PauseGame",
-                            "isComposite": false,
-                            "isPartOfComposite": false
-                        },
-                        {
-                            "name": "",
-                            "id": "4b7d2f90-1c6e-4a83-9d25-8e0f3a6c5b17",
-                            "path": "<Gamepad>/start",
-                            "interactions": "",
-                            "processors": "",
-                            "groups": "",
-                            "action": "PauseGame",
-                            "isComposite": false,
-                            "isPartOfComposite": false
-                        }
+        {{string.Join(",\n", bindings)}}
                     ]
                 }
             ],
             "controlSchemes": []
         }
         """;
+    }
 
     public readonly InputActionAsset asset;
     public readonly InputActionMap m_Pause;
     public readonly InputAction m_Pause_PauseGame;
     private IPauseActions? callbacks;
 
-    public PauseAction(InputService input)
+    /// <summary>The map for the pause binding as it stands; it does not follow later changes, see <see cref="Version"/>.</summary>
+    public PauseAction(InputService input, ButtonBinding binding)
     {
-        asset = input.LoadActions(Json);
+        Version = binding.Version;
+        asset = input.LoadActions(Json(binding));
         m_Pause = asset.FindActionMap("Pause");
         m_Pause_PauseGame = m_Pause.FindAction("PauseGame");
     }
+
+    /// <summary>The binding's <see cref="ButtonBinding.Version"/> the map was made from.</summary>
+    public int Version { get; }
 
     public string? bindingMask { get => asset.BindingMask; set => asset.BindingMask = value; }
 

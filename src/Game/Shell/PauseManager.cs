@@ -1,16 +1,18 @@
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Input.Actions;
+using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Game.Shell;
 
 /// <summary>
 /// Freezes and resumes the game: time scale, all sound, the process-wide paused flag and the pause
-/// menu, by the escape action (Escape, the pad's Start) or by interface buttons. The action waits
-/// while a screen other than the pause menu has the keys. A player who leaves the window, or whose
-/// pad comes out, is not there to play: the run pauses as by escape, and stays paused when they
-/// come back until they resume. Both reach it through the input devices, which a recording keeps,
-/// so a replay pauses where the run did (and a bot, whose window and pad never leave it, is never
-/// paused so).
+/// menu, by the pause action (the player's pause binding: Escape and the pad's Start until they
+/// change it) or by interface buttons. A change to the binding remakes the action map in the next
+/// frame; the action waits while a controls page waits for a key to bind, and while a screen other
+/// than the pause menu has the keys. A player who leaves the window, or whose pad comes out, is not
+/// there to play: the run pauses as by escape, and stays paused when they come back until they
+/// resume. Both reach it through the input devices, which a recording keeps, so a replay pauses
+/// where the run did (and a bot, whose window and pad never leave it, is never paused so).
 /// </summary>
 public class PauseManager : Behaviour
 {
@@ -24,7 +26,25 @@ public class PauseManager : Behaviour
         set => Engine.Paused = value;
     }
 
-    protected override void Awake() => action = new PauseAction(Input);
+    private ButtonBinding? binding;
+
+    protected override void Awake()
+    {
+        binding = PlayerControls.Of(Engine)[PlayerControls.Pause];
+        action = new PauseAction(Input, binding);
+    }
+
+    protected override void Update()
+    {
+        if (!paused && (Input.FocusLostThisFrame || Input.Gamepad.DisconnectedThisFrame)) PauseGame();
+        if (action is null || binding is null || action.Version == binding.Version) return;
+        bool listening = action.m_Pause.Enabled;
+        action.m_Pause_PauseGame.Performed -= DeterminePause;
+        action.Dispose();
+        action = new PauseAction(Input, binding);
+        action.m_Pause_PauseGame.Performed += DeterminePause;
+        if (listening) action.Enable();
+    }
 
     protected override void OnEnable() => action?.Enable();
 
@@ -42,13 +62,9 @@ public class PauseManager : Behaviour
         action.Dispose();
     }
 
-    protected override void Update()
-    {
-        if (!paused && (Input.FocusLostThisFrame || Input.Gamepad.DisconnectedThisFrame)) PauseGame();
-    }
-
     public void DeterminePause(InputActionContext context)
     {
+        if (Input.Bindings.Capturing) return;
         // Another screen up (the settings over this menu, a panel of the run) takes Escape as its back.
         if (UI.Focus.Top is { } top && top.SceneObject != Menu) return;
         if (paused) ResumeGame();

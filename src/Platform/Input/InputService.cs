@@ -27,6 +27,9 @@ public sealed class InputService : IShared
     /// <summary>The first gamepad.</summary>
     public Gamepad Gamepad { get; } = new();
 
+    /// <summary>The player's bindings of keys and pad buttons to the game's actions.</summary>
+    public InputBindings Bindings { get; } = new();
+
     /// <summary>
     /// True while the game's window is in front and takes the player's keys; latched with the
     /// devices and kept in a recording, so a game that acts on its loss replays the same. A host
@@ -48,6 +51,12 @@ public sealed class InputService : IShared
     /// on-screen controls are what a player sees first.
     /// </summary>
     public InputDeviceKind LastUsed { get; private set; } = InputDeviceKind.Mouse;
+
+    /// <summary>
+    /// As <see cref="LastUsed"/>, leaving the mouse out, which players on keys, on a pad and on the
+    /// on-screen controls alike use on menus; null until a key, the pad or a finger has been used.
+    /// </summary>
+    public InputDeviceKind? LastPlayedWith { get; private set; }
 
     // A stick pushed this far (squared) counts as the player's; less may be a pad at rest that drifts.
     private const float StickInUse = 0.25f;
@@ -100,6 +109,7 @@ public sealed class InputService : IShared
         else if (Gamepad.Connected && (Gamepad.AnyPressedThisFrame || Gamepad.LeftStick.LengthSquared() > StickInUse)) LastUsed = InputDeviceKind.Gamepad;
         else if (Touchscreen.Touches.Count > Touchscreen.PreviousTouches.Count) LastUsed = InputDeviceKind.Touchscreen;
         else if (Mouse.AnyPressedThisFrame) LastUsed = InputDeviceKind.Mouse;
+        if (LastUsed != InputDeviceKind.Mouse) LastPlayedWith = LastUsed;
     }
 
     internal void Notify(Action<InputActionContext> handlers, in InputActionContext context) =>

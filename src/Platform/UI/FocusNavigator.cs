@@ -109,6 +109,12 @@ public sealed class FocusNavigator
             return;
         }
         if (top is null) return;
+        // A controls page waiting for a key to bind takes every key, the arrows and Escape too.
+        if (input.Bindings.Capturing)
+        {
+            Direction(input);
+            return;
+        }
         if (Focused is null || !Focusable(Focused, top)) Focused = NearestTo(lastCentre, top) ?? Initial(top);
 
         var step = Direction(input);

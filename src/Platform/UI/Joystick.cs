@@ -6,8 +6,8 @@ namespace Spellcrawl.Platform.UI;
 /// <summary>
 /// The on-screen stick. A pointer pressing its base and dragging tilts it by how far from the
 /// centre it is, in base radii (held at full tilt outside the base); letting go centres it. While
-/// no pointer holds it, its <see cref="Keys"/> tilt it fully (a diagonal as far as a full tilt of
-/// the stick, not further), and failing those a gamepad's left stick. The reading is the same for
+/// no pointer holds it, its <see cref="Keys"/> (keys or pad buttons) tilt it fully (a diagonal as
+/// far as a full tilt of the stick, not further), and failing those a gamepad's left stick. The reading is the same for
 /// a whole frame. An axis whose snapping is on reads -1, 0 or 1: 0 while the tilt lies within
 /// 22.5 degrees of the other axis, so with both snapped the stick has eight directions.
 /// </summary>
@@ -29,7 +29,7 @@ public sealed class Joystick : Behaviour, IPointerHandler
     /// <summary>Tilts shorter than this (0 to 1) read as none.</summary>
     public float DeadZone;
 
-    /// <summary>The keys that tilt the stick.</summary>
+    /// <summary>The keys and pad buttons that tilt the stick.</summary>
     public StickKeys Keys = StickKeys.None;
 
     /// <summary>The knob, moved with the tilt; optional.</summary>
@@ -69,9 +69,9 @@ public sealed class Joystick : Behaviour, IPointerHandler
     private Vector2 DeviceTilt()
     {
         if (UI.Focus.Covers(this)) return Vector2.Zero;
-        var keys = Input.Keyboard;
-        float x = Axis(StickKeys.AnyDown(keys, Keys.Right), StickKeys.AnyDown(keys, Keys.Left));
-        float y = Axis(StickKeys.AnyDown(keys, Keys.Up), StickKeys.AnyDown(keys, Keys.Down));
+        var input = Input;
+        float x = Axis(Keys.Right.AnyDown(input, false), Keys.Left.AnyDown(input, false));
+        float y = Axis(Keys.Up.AnyDown(input, false), Keys.Down.AnyDown(input, false));
         if (x != 0f || y != 0f) return WithinCircle(new Vector2(x, y));
         return WithinCircle(Input.Gamepad.LeftStick);
     }

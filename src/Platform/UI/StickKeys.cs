@@ -1,21 +1,14 @@
 using Spellcrawl.Platform.Core;
-using Spellcrawl.Platform.Input;
 
 namespace Spellcrawl.Platform.UI;
 
 /// <summary>
-/// The keys that tilt an on-screen stick fully in each direction, for players at a keyboard.
-/// Content says which keys these are; copies of a template share one set.
+/// The keys and pad buttons that tilt an on-screen stick fully in each direction, for players at a
+/// keyboard or with a pad's buttons. Content says which these are; copies of a template share one
+/// set, and a direction's binding that the player changes changes for the stick at once.
 /// </summary>
-public sealed record StickKeys(IReadOnlyList<Key> Up, IReadOnlyList<Key> Down, IReadOnlyList<Key> Left, IReadOnlyList<Key> Right) : IShared
+public sealed record StickKeys(ButtonBinding Up, ButtonBinding Down, ButtonBinding Left, ButtonBinding Right) : IShared
 {
-    /// <summary>No keys: only pointers and the pad tilt the stick.</summary>
-    public static readonly StickKeys None = new([], [], [], []);
-
-    internal static bool AnyDown(Keyboard keys, IReadOnlyList<Key> which)
-    {
-        for (int i = 0; i < which.Count; i++)
-            if (keys.IsDown(which[i])) return true;
-        return false;
-    }
+    /// <summary>No keys: only pointers and the pad's stick tilt the stick.</summary>
+    public static readonly StickKeys None = new(ButtonBinding.None, ButtonBinding.None, ButtonBinding.None, ButtonBinding.None);
 }

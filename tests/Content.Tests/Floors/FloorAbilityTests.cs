@@ -2,11 +2,11 @@ using System.Numerics;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Tests.Scenes;
-using Spellcrawl.Content.Ui;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Rendering.Effects;
 using Spellcrawl.Platform.Storage;
 using Spellcrawl.TestKit;
@@ -43,7 +43,7 @@ public class FloorAbilityTests
         var trail = hero.GetComponent<TrailRenderer>()!;
         Assert.False(trail.Emitting);
 
-        world.TapKey(HudKeys.Ability.Keys[0]);
+        world.TapKey(Key.E);
         world.Step();
         Assert.True(hero.isInvincible);
         Assert.True(trail.Emitting);
@@ -64,13 +64,13 @@ public class FloorAbilityTests
         var shield = hero.GetComponent<PlayerShoot>()!.shield!;
         float mana = hero.mana;
 
-        world.PressKey(HudKeys.Ability.Keys[0]);
+        world.PressKey(Key.E);
         world.StepSeconds(1);
         Assert.Equal(new Vector3(ability.sizePlus), shield.Transform.LocalScale);
         Assert.True(hero.isInvincible);
         Assert.True(hero.mana < mana);
 
-        world.ReleaseKey(HudKeys.Ability.Keys[0]);
+        world.ReleaseKey(Key.E);
         world.Step();
         Assert.Equal(Vector3.One, shield.Transform.LocalScale);
         Assert.False(hero.isInvincible);
@@ -84,7 +84,7 @@ public class FloorAbilityTests
         float mana = hero.mana;
         string name = ability.CurrentBullet!.SceneObject.Name;
 
-        world.TapKey(HudKeys.Ability.Keys[0]);
+        world.TapKey(Key.E);
         world.Step();
         var bolts = SceneWorld.All<BulletProjectile>(world.Scene).Where(b => b.SceneObject.Name == name).ToList();
         Assert.Equal(ability.BulletSpawnPosition.Length, bolts.Count);

@@ -3,6 +3,7 @@ using Spellcrawl.Content.Gallery;
 using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Ui;
+using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering.Effects;
 using Spellcrawl.Platform.UI;
@@ -52,7 +53,8 @@ public class GallerySceneTests
         Assert.NotEmpty(All<Slider>(scene));
         Assert.Contains(All<Button>(scene), b => !b.Interactable);
         var bound = All<Button>(scene).Where(b => b.Binding != ButtonBinding.None).ToList();
-        Assert.Equal([HudKeys.Ability, HudKeys.Swap, HudKeys.Cast], bound.Select(b => b.Binding));
+        var controls = PlayerControls.Of(world.Engine);
+        Assert.Equal([controls[PlayerControls.Ability], controls[PlayerControls.Swap], controls[PlayerControls.Cast]], bound.Select(b => b.Binding));
         // The hints under them are spelt from the same keys that press them.
         Assert.Equal(["E, Shift, pad X", "Q, pad Y", "Space, J, pad A"], bound.Select(b => b.GetComponentInChildren<Text>()!.Content));
         Assert.Single(All<Joystick>(scene));

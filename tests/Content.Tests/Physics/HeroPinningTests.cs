@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spellcrawl.Content.Ui;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Input;
 using Xunit.Abstractions;
@@ -54,7 +53,7 @@ public class HeroPinningTests(ITestOutputHelper output)
         var start = arena.HeroAt;
         var along = Vector2.Normalize(away.Aggregate(Vector2.Zero, (sum, key) => sum + Direction(key)));
         arena.Hold(away);
-        if (dash) arena.World.TapKey(HudKeys.Ability.Keys[0]);
+        if (dash) arena.World.TapKey(Key.E);
         int budget = dash ? DashBudget : WalkBudget;
         int frames = 0;
         while (frames < budget && Progress(arena.HeroAt - start, along) < 1f)

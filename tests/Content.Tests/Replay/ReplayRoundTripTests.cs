@@ -3,7 +3,6 @@ using System.Text;
 using Spellcrawl.Content.Resources;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
-using Spellcrawl.Content.Ui;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
@@ -41,16 +40,16 @@ public class ReplayRoundTripTests
     {
         input.Keyboard.Set(Key.RightArrow, frame is >= 30 and < 120);
         input.Keyboard.Set(Key.W, frame is >= 100 and < 200);
-        input.Keyboard.Set(HudKeys.Cast.Keys[0], frame is >= 60 and < 300);
+        input.Keyboard.Set(Key.Space, frame is >= 60 and < 300);
         input.Gamepad.SetConnected(true);
         input.Gamepad.SetLeftStick(frame is >= 220 and < 330 ? new Vector2(-0.7f, -0.4f) : Vector2.Zero);
         if (frame is 150 or 260)
         {
-            input.Keyboard.Set(HudKeys.Ability.Keys[0], true);
-            input.Keyboard.Set(HudKeys.Ability.Keys[0], false);
+            input.Keyboard.Set(Key.E, true);
+            input.Keyboard.Set(Key.E, false);
         }
-        if (frame == 200) input.Keyboard.Set(HudKeys.Swap.Keys[0], true);
-        if (frame == 203) input.Keyboard.Set(HudKeys.Swap.Keys[0], false);
+        if (frame == 200) input.Keyboard.Set(Key.Q, true);
+        if (frame == 203) input.Keyboard.Set(Key.Q, false);
     }
 
     private static string Digest(TestWorld world)

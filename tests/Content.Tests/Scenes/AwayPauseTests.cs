@@ -77,7 +77,7 @@ public class AwayPauseTests
         foreach (var how in (Away[])[Away.WindowLeft, Away.PadPulled])
         {
             GoAway(world.Engine.Input, how);
-            bot.Apply(world.Engine.Input);
+            bot.Apply(world.Engine.Input, PlayerControls.Of(world.Engine));
             world.Step(5);
         }
         Assert.False(world.Engine.Paused);

@@ -1,11 +1,11 @@
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
-using Spellcrawl.Content.Ui;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.Storage;
 using Spellcrawl.TestKit;
 
@@ -46,9 +46,9 @@ public class ShowcaseWeaponTests
         hero.Transform.Position = wisp.Transform.Position + new System.Numerics.Vector3(0.9f, 0f, 0f);
         world.Step(2);
 
-        world.PressKey(HudKeys.Cast.Keys[0]);
+        world.PressKey(Key.Space);
         world.StepUntil(() => enemies.Sum(e => e.health) < before, 600);
-        world.ReleaseKey(HudKeys.Cast.Keys[0]);
+        world.ReleaseKey(Key.Space);
 
         Assert.True(enemies.Sum(e => e.health) < before, $"{spell} hurt no enemy in ten seconds");
     }

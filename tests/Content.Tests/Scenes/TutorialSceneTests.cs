@@ -8,6 +8,7 @@ using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Spells;
 using Spellcrawl.Game.Tutorial;
 using Spellcrawl.Platform.Core;
+using Spellcrawl.Platform.Input;
 using Spellcrawl.Platform.UI;
 using Spellcrawl.TestKit;
 
@@ -44,9 +45,9 @@ public class TutorialSceneTests
         public void Beat(tutorialTarget target)
         {
             Place(target.Transform.Position - new Vector3(3f, 0f, 0f));
-            World.PressKey(HudKeys.Cast.Keys[0]);
+            World.PressKey(Key.Space);
             Assert.True(World.StepUntil(() => target.IsDestroyed, maxFrames: 600), $"{target.SceneObject.Name} still stands with {target.health}");
-            World.ReleaseKey(HudKeys.Cast.Keys[0]);
+            World.ReleaseKey(Key.Space);
         }
 
         public tutorialTarget Next()
@@ -86,9 +87,9 @@ public class TutorialSceneTests
         Assert.Equal((lesson.Text("Tut.Screen.Move"), lesson.Text("Tut.Task.Trainer")), (lesson.Screen, lesson.Task));
         world.TapKey(TutorialScreens.ContinueKeys.Keys[0]);
         Assert.False(lesson.ScreenPanel.ActiveSelf);
-        world.PressKey(HudKeys.Move.Right[0]);
+        world.PressKey(Key.D);
         Assert.True(world.StepUntil(() => lesson.Said.Length > 0, maxFrames: 120));
-        world.ReleaseKey(HudKeys.Move.Right[0]);
+        world.ReleaseKey(Key.D);
         Assert.Equal(lesson.Text("Tut.Say.Hello"), lesson.Said);
 
         // Casting at two dummies, swapping spells between them.
@@ -97,7 +98,7 @@ public class TutorialSceneTests
         lesson.Beat(first);
         Assert.Equal(lesson.Text("Tut.Task.Swap"), lesson.Task);
         var (active, reserve) = (lesson.Shoot.bullets[0]!, lesson.Shoot.bullets[1]!);
-        world.TapKey(HudKeys.Swap.Keys[0]);
+        world.TapKey(Key.Q);
         Assert.Equal((reserve, active), (lesson.Shoot.bullets[0], lesson.Shoot.bullets[1]));
         lesson.Beat(lesson.Next());
         Assert.Equal(lesson.Text("Tut.Task.Chest"), lesson.Task);
@@ -114,9 +115,9 @@ public class TutorialSceneTests
         lesson.Place(rune.Transform.Position);
         // The rune's screen has the keys while it is up: the first tap closes it, the second takes the rune.
         var runeScreen = SceneWorld.All<FocusScope>(world.Scene).Single(s => s.SceneObject.GetComponentInParent<Canvas>()!.SceneObject.Name == "Rune Screen");
-        world.TapKey(HudKeys.Cast.Keys[0]);
+        world.TapKey(Key.Space);
         Assert.False(runeScreen.SceneObject.ActiveSelf);
-        world.TapKey(HudKeys.Cast.Keys[0]);
+        world.TapKey(Key.Space);
         world.Step(2);
         Assert.Equal(offered.listID, lesson.Shoot.bullets[0]!.listID);
 
@@ -127,7 +128,7 @@ public class TutorialSceneTests
         world.TapKey(TutorialScreens.ContinueKeys.Keys[0]);
         var altar = world.Engine.FindObjectOfType<TwoSpellsCreateNew>()!;
         lesson.Place(altar.Transform.Position);
-        world.TapKey(HudKeys.Cast.Keys[0]);
+        world.TapKey(Key.Space);
         world.Step();
         var list = world.Engine.FindObjectOfType<SpellList>()!;
         Assert.True(list.Decoration!.ActiveInHierarchy);
@@ -147,7 +148,7 @@ public class TutorialSceneTests
         lesson.Place(lesson.Trainer.Transform.Position);
         Assert.Equal(lesson.Text("Tut.Say.Ability"), lesson.Said);
         world.StepSeconds(4.1);
-        world.TapKey(HudKeys.Ability.Keys[0]);
+        world.TapKey(Key.E);
         world.Step();
         Assert.True(lesson.Hero.isInvincible);
 

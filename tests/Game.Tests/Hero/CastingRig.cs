@@ -1,8 +1,8 @@
 using System.Numerics;
-using Spellcrawl.Content.Ui;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Shell;
 using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Audio;
@@ -57,7 +57,7 @@ public sealed class CastingRig : IDisposable
         }
         World.Create("canvas").AddComponent<Canvas>();
         Stick = World.Create("stick").AddComponent<Joystick>();
-        Stick.Keys = HudKeys.Move;
+        Stick.Keys = PlayerControls.Move(World.Engine);
         Icons = [World.Create("slot 0").AddComponent<Image>(), World.Create("slot 1").AddComponent<Image>()];
         CastButton = World.Create("cast").AddComponent<Button>();
         foreach (var look in new[] { "icon", "attack look", "act look" }) World.Create(look, CastButton.Transform);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Sprites;
-using Spellcrawl.Content.Ui;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Shell;
@@ -43,7 +42,7 @@ public sealed class HeroRig : IDisposable
         Results = Hidden("results");
         World.Create("canvas").AddComponent<Canvas>();
         Stick = World.Create("stick").AddComponent<Joystick>();
-        Stick.Keys = HudKeys.Move;
+        Stick.Keys = PlayerControls.Move(World.Engine);
         Pause = World.Create("pause").AddComponent<PauseManager>();
         Data = World.Create("data").AddComponent<Data>();
         beforeSpawn?.Invoke(Data);

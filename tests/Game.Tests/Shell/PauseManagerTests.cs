@@ -79,4 +79,29 @@ public class PauseManagerTests
         Assert.True(world.Engine.Paused);
         Assert.Equal(0f, world.Engine.Clock.TimeScale);
     }
+
+    [Fact]
+    public void The_pad_s_Start_pauses_too_and_a_rebound_pause_key_works_from_the_next_frame()
+    {
+        var (world, pause, _) = MakePause();
+        var pad = world.Engine.Input.Gamepad;
+        pad.SetConnected(true);
+        pad.Set(GamepadButton.Start, true);
+        world.Step();
+        pad.Set(GamepadButton.Start, false);
+        world.Step();
+        Assert.True(pause.paused);
+
+        PlayerControls.Of(world.Engine).BindKey(PlayerControls.Pause, 0, Key.P);
+        world.Step();
+        world.TapKey(Key.Escape);
+        Assert.True(pause.paused);
+        world.TapKey(Key.P);
+        Assert.False(pause.paused);
+
+        // While the controls page waits for a key, the key is the page's.
+        world.Engine.Input.Bindings.Capturing = true;
+        world.TapKey(Key.P);
+        Assert.False(pause.paused);
+    }
 }

@@ -10,7 +10,8 @@ public class JoystickTests
     private const float Diagonal = 0.70710677f;
 
     private static readonly StickKeys Arrows = new(
-        Up: [Key.W, Key.UpArrow], Down: [Key.S, Key.DownArrow], Left: [Key.A, Key.LeftArrow], Right: [Key.D, Key.RightArrow]);
+        Up: new([Key.W, Key.UpArrow], [GamepadButton.DpadUp]), Down: new([Key.S, Key.DownArrow], []),
+        Left: new([Key.A, Key.LeftArrow], []), Right: new([Key.D, Key.RightArrow], [GamepadButton.DpadRight]));
 
     // A stick whose base is centred on (300, 300) with a radius of 100.
     private static Joystick Build(UiScene ui, bool snapX = false, bool snapY = false)
@@ -42,6 +43,17 @@ public class JoystickTests
         Assert.Equal(x, stick.Horizontal, 5);
         Assert.Equal(y, stick.Vertical, 5);
         Assert.Equal(new Vector2(stick.Horizontal, stick.Vertical), stick.Direction);
+    }
+
+    [Fact]
+    public void Pad_buttons_bound_to_directions_tilt_the_stick_as_keys_do()
+    {
+        using var ui = new UiScene();
+        var stick = Build(ui);
+        ui.World.Engine.Input.Gamepad.Set(GamepadButton.DpadUp, true);
+        ui.World.Engine.Input.Gamepad.Set(GamepadButton.DpadRight, true);
+        ui.World.Step();
+        Assert.Equal(new Vector2(Diagonal, Diagonal), stick.Direction);
     }
 
     [Fact]

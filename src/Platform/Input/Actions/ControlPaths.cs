@@ -31,23 +31,38 @@ internal static class ControlPaths
         };
     }
 
-    private static InputControl? Gamepad(string control) => control switch
+    // The pad's controls by the names paths give them, both ways.
+    private static readonly (string Name, GamepadButton Button)[] PadButtons =
+    [
+        ("buttonSouth", GamepadButton.South), ("buttonEast", GamepadButton.East),
+        ("buttonWest", GamepadButton.West), ("buttonNorth", GamepadButton.North),
+        ("start", GamepadButton.Start), ("select", GamepadButton.Select),
+        ("leftShoulder", GamepadButton.LeftShoulder), ("rightShoulder", GamepadButton.RightShoulder),
+        ("dpad/up", GamepadButton.DpadUp), ("dpad/down", GamepadButton.DpadDown),
+        ("dpad/left", GamepadButton.DpadLeft), ("dpad/right", GamepadButton.DpadRight),
+    ];
+
+    /// <summary>The path of a key: its enum name starting in lower case, a digit bare.</summary>
+    public static string PathOf(Key key) =>
+        key is >= Key.Digit0 and <= Key.Digit9
+            ? "<Keyboard>/" + (char)('0' + (key - Key.Digit0))
+            : "<Keyboard>/" + char.ToLowerInvariant(key.ToString()[0]) + key.ToString()[1..];
+
+    /// <summary>The path of a pad button.</summary>
+    public static string PathOf(GamepadButton button)
     {
-        "leftstick" => InputControl.LeftStick(),
-        "buttonsouth" => InputControl.Of(GamepadButton.South),
-        "buttoneast" => InputControl.Of(GamepadButton.East),
-        "buttonwest" => InputControl.Of(GamepadButton.West),
-        "buttonnorth" => InputControl.Of(GamepadButton.North),
-        "start" => InputControl.Of(GamepadButton.Start),
-        "select" => InputControl.Of(GamepadButton.Select),
-        "leftshoulder" => InputControl.Of(GamepadButton.LeftShoulder),
-        "rightshoulder" => InputControl.Of(GamepadButton.RightShoulder),
-        "dpad/up" => InputControl.Of(GamepadButton.DpadUp),
-        "dpad/down" => InputControl.Of(GamepadButton.DpadDown),
-        "dpad/left" => InputControl.Of(GamepadButton.DpadLeft),
-        "dpad/right" => InputControl.Of(GamepadButton.DpadRight),
-        _ => null,
-    };
+        foreach (var (name, b) in PadButtons)
+            if (b == button) return "<Gamepad>/" + name;
+        throw new ArgumentOutOfRangeException(nameof(button), button, "not a pad button");
+    }
+
+    private static InputControl? Gamepad(string control)
+    {
+        if (control == "leftstick") return InputControl.LeftStick();
+        foreach (var (name, button) in PadButtons)
+            if (string.Equals(name, control, StringComparison.OrdinalIgnoreCase)) return InputControl.Of(button);
+        return null;
+    }
 
     private static Key? KeyNamed(string name)
     {
