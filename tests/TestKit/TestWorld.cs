@@ -98,6 +98,17 @@ public sealed class TestWorld : IDisposable
         ReleaseKey(key);
     }
 
+    /// <summary>Connects the pad, presses one of its buttons for a frame and lets it go for another.</summary>
+    public void TapPad(GamepadButton button)
+    {
+        var pad = Engine.Input.Gamepad;
+        pad.SetConnected(true);
+        pad.Set(button, true);
+        Step();
+        pad.Set(button, false);
+        Step();
+    }
+
     /// <summary>Moves the mouse to a window pixel and presses its left button, and runs that frame.</summary>
     public void MouseDown(Vector2 windowPixel)
     {

@@ -25,13 +25,7 @@ public static class ControlsPage
     /// <summary>Adds the hidden page; Back hides it and shows what it was opened from.</summary>
     public static SceneObject Build(Scene scene, SceneObject openedFrom)
     {
-        var canvas = UiMakers.Canvas(scene, "Controls", SortingOrder);
-        var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
-        UiMakers.Image(panel, Dim);
-        var box = Widgets.At(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1800f, 1040f));
-        UiMakers.Image(box, Box);
-        var b = box.Transform;
-        Widgets.Localized(Widgets.At(scene, b, "Title", new Vector2(0f, 450f), new Vector2(1000f, 100f)), "Controls.Title", 76f, UiMakers.Gold, bold: true);
+        var (panel, b) = Widgets.Dialog(scene, "Controls", SortingOrder, Dim, Box, new Vector2(1800f, 1040f), "Controls.Title", 76f);
         Widgets.Localized(Widgets.At(scene, b, "Keys Heading", new Vector2(KeyColumns[1], 365f), new Vector2(800f, 60f)), "Controls.Keys", 40f, UiMakers.Gold);
         Widgets.Localized(Widgets.At(scene, b, "Pad Heading", new Vector2((PadColumns[0] + PadColumns[1]) / 2f, 365f), new Vector2(460f, 60f)), "Controls.Pad", 40f, UiMakers.Gold);
 

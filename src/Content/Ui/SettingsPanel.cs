@@ -28,13 +28,7 @@ public static class SettingsPanel
     /// <summary>Adds the hidden settings panel; its controls drive the given settings and language keeper.</summary>
     public static SettingsActive Build(Scene scene, SceneObject keeper)
     {
-        var canvas = UiMakers.Canvas(scene, "Settings", SortingOrder);
-        var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
-        UiMakers.Image(panel, Dim);
-        var box = Widgets.At(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 1060f));
-        UiMakers.Image(box, Box);
-        var b = box.Transform;
-        Widgets.Localized(Widgets.At(scene, b, "Title", new Vector2(0f, 420f), new Vector2(1000f, 110f)), "Settings.Title", 80f, UiMakers.Gold, bold: true);
+        var (panel, b) = Widgets.Dialog(scene, "Settings", SortingOrder, Dim, Box, new Vector2(1100f, 1060f), "Settings.Title", 80f);
 
         var audio = keeper.AddComponent<audioManager>();
         audio.masterVolumeSlider = Volume(scene, b, "Settings.Master", 290f);

@@ -87,6 +87,21 @@ public static class Widgets
         return text;
     }
 
+    /// <summary>
+    /// A full-screen panel on its own canvas, dimming what lies under it, with a box of the given
+    /// size in the middle and a localized title at the top of the box; the caller fills and hides it.
+    /// </summary>
+    public static (SceneObject Panel, Transform Box) Dialog(Scene scene, string name, int sortingOrder, Color dim, Color box, Vector2 size, string titleKey, float titleSize)
+    {
+        var canvas = UiMakers.Canvas(scene, name, sortingOrder);
+        var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
+        UiMakers.Image(panel, dim);
+        var boxObject = At(scene, panel.Transform, "Box", Vector2.Zero, size);
+        UiMakers.Image(boxObject, box);
+        Localized(At(scene, boxObject.Transform, "Title", new Vector2(0f, size.Y / 2f - 90f), new Vector2(1000f, 110f)), titleKey, titleSize, UiMakers.Gold, bold: true);
+        return (panel, boxObject.Transform);
+    }
+
     /// <summary>A hidden full-screen panel on its own canvas, with a localized title.</summary>
     public static SceneObject Panel(Scene scene, string name, int sortingOrder, string titleKey, Color backdrop)
     {

@@ -30,16 +30,6 @@ public class ControlsPageTests
 
     private static string Caption(TestWorld world, string slot) => ButtonNamed(world, slot).GetComponentInChildren<Text>()!.Content;
 
-    private static void TapPad(TestWorld world, GamepadButton button)
-    {
-        var pad = world.Engine.Input.Gamepad;
-        pad.SetConnected(true);
-        pad.Set(button, true);
-        world.Step();
-        pad.Set(button, false);
-        world.Step();
-    }
-
     // The hub with its settings open and, from them, the controls page.
     private static (TestWorld World, ControlsCapture Page) Page()
     {
@@ -110,10 +100,10 @@ public class ControlsPageTests
         // A pad slot takes pad buttons only: Back cancels it and Start can be bound like any other.
         Press(world, "Swap Slot 3");
         world.TapKey(Key.K);
-        TapPad(world, GamepadButton.Select);
+        world.TapPad(GamepadButton.Select);
         Assert.Equal(-1, page.WaitingSlot);
         Press(world, "Swap Slot 3");
-        TapPad(world, GamepadButton.Start);
+        world.TapPad(GamepadButton.Start);
         Assert.Equal("Start now does Swap spells: Pause no longer has it.", page.Message!.Content);
         Assert.Equal([GamepadButton.Start], bindings[PlayerControls.Swap].PadButtons);
         Assert.Empty(bindings[PlayerControls.Pause].PadButtons);

@@ -33,9 +33,7 @@ public class MenuKeysTests
             });
             return;
         }
-        var pad = world.Engine.Input.Gamepad;
-        pad.SetConnected(true);
-        var button = act switch
+        world.TapPad(act switch
         {
             Act.Up => GamepadButton.DpadUp,
             Act.Down => GamepadButton.DpadDown,
@@ -44,11 +42,7 @@ public class MenuKeysTests
             Act.Confirm => GamepadButton.South,
             Act.Back => GamepadButton.East,
             _ => GamepadButton.Start,
-        };
-        pad.Set(button, true);
-        world.Step();
-        pad.Set(button, false);
-        world.Step();
+        });
     }
 
     private static void Do(TestWorld world, Device device, params Act[] acts)

@@ -26,16 +26,6 @@ public class OnScreenControlsTests
         return touch ? "touch" : string.Join(" ", prompts.Labels.Select(l => l.Content));
     }
 
-    private static void TapPad(TestWorld world, GamepadButton button)
-    {
-        var pad = world.Engine.Input.Gamepad;
-        pad.SetConnected(true);
-        pad.Set(button, true);
-        world.Step();
-        pad.Set(button, false);
-        world.Step();
-    }
-
     [Fact]
     public void A_finger_shows_the_on_screen_controls_and_keys_or_the_pad_show_prompts_named_after_the_device()
     {
@@ -48,7 +38,7 @@ public class OnScreenControlsTests
         world.Click(Middle);
         Assert.Equal("Space Q E", Showing(world));
 
-        TapPad(world, GamepadButton.DpadDown);
+        world.TapPad(GamepadButton.DpadDown);
         Assert.Equal("A Y X", Showing(world));
 
         world.Touch(new TouchPoint(1, Middle));
@@ -66,7 +56,7 @@ public class OnScreenControlsTests
         bindings.BindPadButton(PlayerControls.Cast, 0, GamepadButton.RightShoulder);
         world.Step();
         Assert.Equal($"Space {ControlPrompts.Unbound} Q", Showing(world));
-        TapPad(world, GamepadButton.DpadDown);
+        world.TapPad(GamepadButton.DpadDown);
         Assert.Equal("RB Y X", Showing(world));
     }
 
@@ -81,7 +71,7 @@ public class OnScreenControlsTests
         using var world = SceneWorld.Load(BuildIndex.FirstFloor, frames: 5);
         PlayerControls.SetHudControls(world.Engine, choice);
         if (device == "key") world.TapKey(Key.D);
-        if (device == "pad") TapPad(world, GamepadButton.DpadDown);
+        if (device == "pad") world.TapPad(GamepadButton.DpadDown);
         if (device == "finger")
         {
             world.Touch(new TouchPoint(1, Middle));
