@@ -163,12 +163,15 @@ public sealed class FocusNavigator
     private static void Nudge(Slider slider, float direction) =>
         slider.Value += direction * (slider.MaxValue - slider.MinValue) / SliderSteps;
 
-    // The nearest widget whose middle lies that way, sideways distance counting double, so the focus
-    // goes along a row or a column before it jumps across.
+    // The nearest widget whose middle lies that way. One level with the focused one across the way
+    // (the two overlap in a row, or in a column) is as near as it is far along; any other counts
+    // its sideways distance double, so the focus keeps to a row or a column before it jumps across,
+    // and a narrow switch under a wide slider is not passed over for a button further down.
     private void Move(Vector2 step, FocusScope top)
     {
         if (Focused is null) return;
         var from = Centre(Focused);
+        var fromRect = RectLayout.RectOf(Focused.SceneObject);
         Selectable? best = null;
         float bestScore = float.MaxValue;
         Collect(top);
@@ -179,11 +182,16 @@ public sealed class FocusNavigator
             float along = Vector2.Dot(delta, step);
             if (along <= 1f) continue;
             float across = MathF.Abs(delta.X * step.Y - delta.Y * step.X);
-            float score = along + 2f * across;
+            float score = Level(fromRect, RectLayout.RectOf(candidate.SceneObject), step) ? along : along + 2f * across;
             if (score < bestScore) (best, bestScore) = (candidate, score);
         }
         if (best is not null) Focused = best;
     }
+
+    // Whether two rects overlap across the step: in x for a step up or down, in y for one sideways.
+    private static bool Level(Rect a, Rect b, Vector2 step) => step.Y != 0f
+        ? a.X < b.X + b.Width && b.X < a.X + a.Width
+        : a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private Selectable? Initial(FocusScope top)
     {
