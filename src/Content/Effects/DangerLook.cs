@@ -1,5 +1,6 @@
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game.Run;
+using Spellcrawl.Game.Shell;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Rendering;
@@ -29,12 +30,9 @@ public sealed class DangerLook : Behaviour
     /// <summary>The danger's glow, if it has one: it turns near white and brighter.</summary>
     public Light2D? Glow;
 
-    /// <summary>Whether dangers appearing now take the high-contrast look; anything but 1 reads as off.</summary>
-    public static bool On(Engine engine) => engine.Prefs.GetInt(PrefKeys.HighContrastDanger) == 1;
-
     protected override void OnEnable()
     {
-        if (!On(Engine)) return;
+        if (!DisplayOptions.HighContrast(Engine)) return;
         Renderer!.Sprite = HighContrast;
         if (Animator is not null) Animator.Controller = HighContrastClip;
         if (Glow is not null) (Glow.Color, Glow.Intensity) = (DangerContrast.Glow, Glow.Intensity * DangerContrast.GlowGain);
