@@ -18,7 +18,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Engine engine;
     private readonly LaunchOptions options;
     private readonly string fontFolder;
-    private readonly DisplaySettings settings;
+    private DisplaySettings settings;
+    // What the preferences held when last looked at: the display page's changes show there.
+    private DisplaySettings stored;
+    private int displayRate;
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowSize windowSize;
     private readonly InputEvents events;
@@ -45,6 +48,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         this.bot = bot;
         frameLimit = options.Frames ?? (options.Screenshot is null ? null : LaunchOptions.DefaultScreenshotFrames);
         settings = DisplaySettings.Read(options, engine.Prefs, engine.Log);
+        stored = DisplaySettings.Stored(engine.Prefs);
         graphics = new GraphicsDeviceManager(this) { SynchronizeWithVerticalRetrace = settings.Vsync };
         windowSize = new WindowSize(this, graphics, HostKeys.FullScreen(engine), engine.Log);
         events = new InputEvents(Window);
@@ -63,10 +67,31 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         drawing = new FrameDrawing(GraphicsDevice, FontCache.Load(fontFolder));
-        int display = Sdl.RefreshRate(Window.Handle) is > 0 and var known ? known : DisplaySettings.AssumedRefreshRate;
-        int cap = settings.FrameCap > 0 ? settings.FrameCap : display;
-        pacer = new FramePacer(cap, display, settings.Vsync, engine.Log);
-        engine.Log.Info($"Drawing at most {cap} frames a second, the display refreshing {display} times a second, vsync {(settings.Vsync ? "on" : "off")}.");
+        displayRate = Sdl.RefreshRate(Window.Handle) is > 0 and var known ? known : DisplaySettings.AssumedRefreshRate;
+        pacer = new FramePacer(Cap, displayRate, settings.Vsync, engine.Log);
+        LogPace();
+    }
+
+    private int Cap => settings.FrameCap > 0 ? settings.FrameCap : displayRate;
+
+    private void LogPace() =>
+        engine.Log.Info($"Drawing at most {Cap} frames a second, the display refreshing {displayRate} times a second, vsync {(settings.Vsync ? "on" : "off")}.");
+
+    // The frame cap and vsync as the display page left them, from the next frame; until the
+    // preferences change, a replay keeps the flags it was started with.
+    private void FollowDisplaySettings()
+    {
+        var now = DisplaySettings.Stored(engine.Prefs);
+        if (now == stored) return;
+        stored = now;
+        if (now.Vsync != settings.Vsync)
+        {
+            graphics.SynchronizeWithVerticalRetrace = now.Vsync;
+            graphics.ApplyChanges();
+        }
+        settings = now;
+        pacer!.Retune(Cap, now.Vsync);
+        LogPace();
     }
 
     protected override void BeginRun()
@@ -111,6 +136,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         capture.Recorder?.Record(seconds, engine.Screen, engine.Input);
         HostKeys.Apply(engine, windowSize);
         uiScale.Apply(engine);
+        FollowDisplaySettings();
         Frames++;
         if (engine.Application.QuitRequested) Exit();
     }

@@ -8,14 +8,15 @@ namespace Spellcrawl.Desktop;
 /// vsync on, the display's refresh holds the pace and the pacer stays out of the way, unless frames
 /// come faster than the display refreshes (vsync not honoured, as under a virtual X server): from
 /// then on it holds them to the rate itself. It sleeps in short steps and spins only for the last
-/// moment, so a frame starts on time without a core kept busy.
+/// moment, so a frame starts on time without a core kept busy. The settings' display page can
+/// change the rate and vsync between frames.
 /// </summary>
 internal sealed class FramePacer
 {
     // Frames are measured in runs of this many to decide whether vsync holds them.
     private const int Sample = 30;
 
-    private readonly long period;
+    private long period;
     private readonly long displayPeriod;
     private readonly Log log;
     private readonly long started = Stopwatch.GetTimestamp();
@@ -33,11 +34,19 @@ internal sealed class FramePacer
     /// <param name="log">Where to say that the pacer took over from vsync.</param>
     public FramePacer(int rate, int displayRate, bool vsync, Log log)
     {
-        period = Stopwatch.Frequency / rate;
         displayPeriod = Stopwatch.Frequency / displayRate;
         this.log = log;
-        capping = !vsync || rate < displayRate;
-        last = sampleStart = deadline = started;
+        last = started;
+        Retune(rate, vsync);
+    }
+
+    /// <summary>Paces the frames from the next one on at this rate, with vsync asked for or not.</summary>
+    public void Retune(int rate, bool vsync)
+    {
+        period = Stopwatch.Frequency / rate;
+        capping = !vsync || period > displayPeriod;
+        sampleStart = deadline = Stopwatch.GetTimestamp();
+        sampled = 0;
     }
 
     public long Frames { get; private set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Definitions;
+using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Game;
@@ -9,6 +10,7 @@ using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering;
+using Spellcrawl.Platform.Rendering.Effects;
 
 namespace Spellcrawl.Content.Templates;
 
@@ -89,6 +91,7 @@ public static class EnemyShotBuilder
         renderer.Sprite = check.Sprite(sheets, shot.Sprite, "sprite");
         renderer.SortingOrder = ShotOrder;
         if (shot.Glow is { } glow) TemplateParts.Glow(root, glow.Colour, glow.Radius, GlowIntensity);
+        Danger(root, renderer, sheets, null);
 
         var bullet = root.AddComponent<EnemyBulletProjectile>();
         (bullet.speed, bullet.damage, bullet.lifeTime, bullet.timeStart) = (shot.Speed, shot.Damage, shot.LifeTime, shot.Wait);
@@ -116,6 +119,18 @@ public static class EnemyShotBuilder
             bullet.explosionAnim = bomb.CloudSeconds;
         }
         return bullet;
+    }
+
+    // The high-contrast look the danger takes on where the player asks for it: its picture, its
+    // animation if it has one, and the glow on its object.
+    private static void Danger(SceneObject root, SpriteRenderer renderer, SpriteSheets sheets, AnimationClip? look)
+    {
+        var danger = root.AddComponent<DangerLook>();
+        (danger.Renderer, danger.HighContrast, danger.Glow) = (renderer, sheets.HighContrast(renderer.Sprite!), root.GetComponent<Light2D>());
+        if (look is null) return;
+        danger.Animator = root.GetComponent<Animator>();
+        var frames = look.Frames.Select(f => (IShared)sheets.HighContrast((Sprite)f)).ToArray();
+        danger.HighContrastClip = Animations.Looping(look.Name, new AnimationClip(look.Name, frames, look.FrameRate, look.Loop));
     }
 
     // Split-offs appear round the shot's centre, each facing out along its angle.
@@ -146,6 +161,7 @@ public static class EnemyShotBuilder
         burst.Transform.LocalScale = new Vector3(scale, scale, 1f);
         burst.AddComponent<Animator>().Controller = Animations.Looping(name + " burst", look);
         TemplateParts.Glow(burst, GlowColors.Ember, explosion.Radius * 2f, GlowIntensity);
+        Danger(burst, renderer, sheets, look);
         TemplateParts.SoundOnStart(burst, check.Sound(sounds, explosion.Sound, "explosion.sound"));
         return burst;
     }
@@ -158,6 +174,7 @@ public static class EnemyShotBuilder
         renderer.Sprite = (Sprite)look.Frames[0];
         renderer.SortingOrder = FloorMarkOrder;
         root.AddComponent<Animator>().Controller = Animations.Looping(cloud.Name, look);
+        Danger(root, renderer, sheets, look);
         var box = root.AddComponent<BoxCollider2D>();
         (box.IsTrigger, box.Size) = (true, new Vector2(cloud.Size[0], cloud.Size[1]));
         var zone = root.AddComponent<AcidZone>();
@@ -175,6 +192,7 @@ public static class EnemyShotBuilder
         renderer.Sprite = (Sprite)look.Frames[0];
         renderer.SortingOrder = FloorMarkOrder;
         root.AddComponent<Animator>().Controller = Animations.Looping(marker.Name, look);
+        Danger(root, renderer, sheets, look);
         var burstPoint = new SceneObject("Burst Point") { Layer = EnemyBuilder.Layer };
         burstPoint.Transform.SetParent(root.Transform);
         var point = root.AddComponent<PlayerTargetPoint>();

@@ -7,8 +7,8 @@ using Spellcrawl.Platform.UI;
 namespace Spellcrawl.Content.Ui;
 
 /// <summary>
-/// The settings panel (three volume sliders in decibels, the full-screen and screen-shake switches,
-/// the two languages, the controls page and the HUD's look) and the language choice shown at the very first start. The settings are
+/// The settings panel (three volume sliders in decibels, the display page, the two languages, the
+/// controls page and the HUD's look) and the language choice shown at the very first start. The settings are
 /// kept by an <see cref="audioManager"/> and a <see cref="LanguageButton"/> on an object that is
 /// always active, so the volumes and the language apply from the hub's first frame.
 /// </summary>
@@ -34,10 +34,8 @@ public static class SettingsPanel
         audio.masterVolumeSlider = Volume(scene, b, "Settings.Master", 290f);
         audio.musicVolumeSlider = Volume(scene, b, "Settings.Music", 190f);
         audio.soundEffectsSlider = Volume(scene, b, "Settings.Effects", 90f);
-        var fullScreen = Switch(scene, b, "Settings.FullScreen", -25f, out audio.fullScreenMark);
-        fullScreen.Clicked += audio.ToggleFullScreen;
-        var shake = Switch(scene, b, "Settings.ScreenShake", -130f, out audio.screenShakeMark);
-        shake.Clicked += audio.ToggleScreenShake;
+        var display = keeper.AddComponent<DisplayOptions>();
+        Display(scene, b, panel, DisplayPanel.Build(scene, panel, audio, display), display, -80f);
 
         var language = keeper.GetComponent<LanguageButton>()!;
         LanguageButtons(scene, b, language, -255f, null);
@@ -71,6 +69,20 @@ public static class SettingsPanel
         var choice = look.SceneObject.AddComponent<HudControlsSwitch>();
         choice.Caption = look.GetComponentInChildren<LocalizedText>();
         look.Clicked += choice.Next;
+    }
+
+    // The button to the display page, which stands in for the panel while it is open; it opens
+    // showing the settings in force, in the language chosen meanwhile. It lines up under the
+    // sliders, so a step down from the last of them lands on it.
+    private static void Display(Scene scene, Transform box, SceneObject panel, SceneObject page, DisplayOptions options, float y)
+    {
+        var open = Widgets.Button(scene, box, "Display", "Settings.Display", new Vector2(200f, y), new Vector2(560f, 100f), 44f);
+        open.Clicked += () =>
+        {
+            panel.SetActive(false);
+            page.SetActive(true);
+            options.Show();
+        };
     }
 
     /// <summary>The language choice of the first start, hidden until the language keeper shows it.</summary>
@@ -120,17 +132,5 @@ public static class SettingsPanel
         slider.MinValue = Quietest;
         slider.MaxValue = Loudest;
         return slider;
-    }
-
-    // A wide switch button with a lit mark at its right end while the setting is on.
-    private static Button Switch(Scene scene, Transform box, string key, float y, out SceneObject mark)
-    {
-        var (button, face) = Widgets.Plain(scene, box, key, new Vector2(0f, y), new Vector2(760f, 90f));
-        Widgets.Localized(Widgets.At(scene, face, "Label", new Vector2(-40f, 0f), new Vector2(620f, 80f)), key, 42f, Color.White, TextAnchor.MiddleLeft);
-        var frame = Widgets.At(scene, face, "Mark Frame", new Vector2(320f, 0f), new Vector2(56f, 56f));
-        UiMakers.Image(frame, SliderBack).RaycastTarget = false;
-        mark = Widgets.At(scene, frame.Transform, "Mark", Vector2.Zero, new Vector2(36f, 36f));
-        UiMakers.Image(mark, UiMakers.Gold).RaycastTarget = false;
-        return button;
     }
 }

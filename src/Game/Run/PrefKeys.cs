@@ -36,6 +36,9 @@ public static class PrefKeys
     /// <summary>Int: 0 turns the camera's shake off; 1, the default, leaves it on.</summary>
     public const string ScreenShake = "ScreenShake";
 
+    /// <summary>Int: 1 draws every danger in its high-contrast look (black rings, bright bodies); 0, the default, in the ordinary one.</summary>
+    public const string HighContrastDanger = "HighContrastDanger";
+
     /// <summary>Int: how large the interface is drawn, in per cent of its fit to the window, 75 to 150 (100 by default); see <see cref="Shell.UiScaleSetting"/>.</summary>
     public const string UiScale = "UiScale";
 

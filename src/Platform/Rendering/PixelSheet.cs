@@ -61,6 +61,55 @@ public sealed class PixelSheet
         return new PixelSheet(name, texture, copies);
     }
 
+    /// <summary>
+    /// A copy of the sheet under another name with every pixel passed through <paramref name="recolour"/>
+    /// and every sprite ringed in one more pixel of <paramref name="outline"/> wherever a clear pixel
+    /// touches a solid one (alpha at least a half), sideways or corner to corner. Each sprite grows by
+    /// a pixel on every side and keeps its pivot on the same pixel, so it sits where the original did.
+    /// </summary>
+    public PixelSheet Outlined(string name, Color outline, Func<Color, Color> recolour)
+    {
+        int width = 0, height = 0;
+        foreach (var s in sprites.Values)
+        {
+            width = Math.Max(width, s.Rect.Width + 2);
+            height += s.Rect.Height + 2 + (height > 0 ? 1 : 0);
+        }
+        var texture = new Texture(name, width, height);
+        var copies = new Dictionary<string, Sprite>(sprites.Count, StringComparer.Ordinal);
+        int top = 0;
+        foreach (var (key, s) in sprites)
+        {
+            var rect = new PixelRect(0, top, s.Rect.Width + 2, s.Rect.Height + 2);
+            for (int y = 0; y < rect.Height; y++)
+            {
+                for (int x = 0; x < rect.Width; x++)
+                {
+                    var own = PixelOf(s.Rect, x - 1, y - 1);
+                    texture.SetPixel(x, top + y, own.A > 0f ? recolour(own) : TouchesSolid(s.Rect, x - 1, y - 1) ? outline : Color.Clear);
+                }
+            }
+            var pivot = (s.Pivot * new Vector2(s.Rect.Width, s.Rect.Height) + Vector2.One) / new Vector2(rect.Width, rect.Height);
+            copies[key] = new Sprite(key, texture, rect, pivot, s.PixelsPerUnit);
+            top += rect.Height + 1;
+        }
+        return new PixelSheet(name, texture, copies);
+    }
+
+    // A pixel of a sprite's rectangle; outside it everything is clear.
+    private Color PixelOf(PixelRect rect, int x, int y) =>
+        x < 0 || y < 0 || x >= rect.Width || y >= rect.Height ? Color.Clear : Texture.GetPixel(rect.X + x, rect.Y + y);
+
+    private bool TouchesSolid(PixelRect rect, int x, int y)
+    {
+        for (int dy = -1; dy <= 1; dy++)
+        {
+            for (int dx = -1; dx <= 1; dx++)
+                if (PixelOf(rect, x + dx, y + dy).A >= 0.5f) return true;
+        }
+        return false;
+    }
+
     /// <summary>Reads a sheet; a fault throws <see cref="PixelSheetException"/> naming the sheet and the line.</summary>
     public static PixelSheet Parse(string name, string text)
     {

@@ -127,6 +127,32 @@ public class MenuKeysTests
 
     [Theory]
     [MemberData(nameof(Devices))]
+    public void The_display_page_opens_from_the_settings_flips_and_steps_its_settings_and_goes_back(Device device)
+    {
+        using var world = Load(BuildIndex.Hub, wallet: 0);
+        // The language chosen by a key leaves the ring shown, so each step moves.
+        Do(world, device, Act.Confirm, Act.Down, Act.Down, Act.Confirm);
+        Assert.Equal("Settings.Master Slider", Focused(world));
+        Do(world, device, Act.Down, Act.Down, Act.Down);
+        Assert.Equal("Display", Focused(world));
+
+        Do(world, device, Act.Confirm);
+        Assert.True(Shown(world, "Display"));
+        Assert.False(Shown(world, "Settings"));
+        Assert.Equal("Settings.FullScreen", Focused(world));
+        Do(world, device, Act.Down, Act.Down, Act.Down, Act.Confirm, Act.Down, Act.Confirm, Act.Down, Act.Confirm);
+        Assert.Equal("Display.UiScale", Focused(world));
+        var prefs = world.Engine.Prefs;
+        Assert.Equal((1, 30, 125), (prefs.GetInt(PrefKeys.HighContrastDanger), prefs.GetInt(Platform.Hosting.DisplaySettings.FrameCapKey), prefs.GetInt(PrefKeys.UiScale)));
+
+        Do(world, device, Act.Back);
+        Assert.False(Shown(world, "Display"));
+        Assert.True(Shown(world, "Settings"));
+        Assert.Equal("Settings.Master Slider", Focused(world));
+    }
+
+    [Theory]
+    [MemberData(nameof(Devices))]
     public void The_pause_menu_opens_the_settings_over_itself_resumes_and_quits_to_the_hub_keeping_the_run(Device device)
     {
         using var world = Load(BuildIndex.FirstFloor, wallet: 0);

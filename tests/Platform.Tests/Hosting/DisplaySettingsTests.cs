@@ -23,6 +23,20 @@ public class DisplaySettingsTests
         Assert.Equal(warned, log.Entries.Any(e => e.Level == LogLevel.Warning && e.Text.Contains(DisplaySettings.FrameCapKey, StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(7, true, true)]
+    [InlineData(-1, true, true)]
+    public void A_stored_vsync_other_than_0_or_1_reads_as_on_with_a_warning(int stored, bool on, bool warned)
+    {
+        var log = new Log();
+        var prefs = new Preferences(new FileStore(null, log));
+        prefs.SetInt(DisplaySettings.VsyncKey, stored);
+        Assert.Equal(new DisplaySettings(0, on), DisplaySettings.Read(new LaunchOptions(), prefs, log));
+        Assert.Equal(warned, log.Entries.Any(e => e.Level == LogLevel.Warning && e.Text.Contains(DisplaySettings.VsyncKey, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_command_line_wins_and_is_remembered()
     {

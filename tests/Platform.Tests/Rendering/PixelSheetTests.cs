@@ -37,6 +37,28 @@ public class PixelSheetTests
         Assert.Equal(new Vector2(3f / 16f, 2f / 16f), sheet["gem"].Size);
     }
 
+    [Fact]
+    public void An_outlined_copy_rings_each_sprite_a_pixel_wider_keeps_its_pivot_pixel_and_recolours_the_rest()
+    {
+        var sheet = PixelSheet.Parse("gems", TwoSprites);
+        var ringed = sheet.Outlined("gems ringed", Color.White, _ => Color.Red);
+
+        var gem = ringed["gem"];
+        Assert.Equal(new PixelRect(0, 0, 5, 4), gem.Rect);
+        // The pivot sits on the same pixel of the picture: half across, at the foot of the old rows.
+        Assert.Equal(new Vector2(2.5f, 1f), gem.Pivot * new Vector2(gem.Rect.Width, gem.Rect.Height));
+        string[] rows = [.. Enumerable.Range(0, 4).Select(y => string.Concat(Enumerable.Range(0, 5).Select(x => gem.Texture.GetPixel(x, y) switch
+        {
+            { A: 0f } => '.',
+            var c when c == Color.White => 'o',
+            _ => 'r',
+        })))];
+        // Corners touching nothing stay clear; the half-clear green counts as solid and turns red.
+        Assert.Equal([".ooo.", "ooroo", "orrro", "ooooo"], rows);
+        Assert.Equal(new PixelRect(0, 5, 3, 3), ringed["dot"].Rect);
+        Assert.Equal((Color.Red, Color.White), (ringed.Texture.GetPixel(1, 6), ringed.Texture.GetPixel(0, 5)));
+    }
+
     [Theory]
     [InlineData("sprite a\nr", 1, "comes before the palette")]
     [InlineData("rr\npalette\nr #ff0000", 1, "before any 'sprite' line")]
