@@ -72,11 +72,10 @@ public static class SettingsPanel
     }
 
     // The button to the display page, which stands in for the panel while it is open; it opens
-    // showing the settings in force, in the language chosen meanwhile. It lines up under the
-    // sliders, so a step down from the last of them lands on it.
+    // showing the settings in force, in the language chosen meanwhile.
     private static void Display(Scene scene, Transform box, SceneObject panel, SceneObject page, DisplayOptions options, float y)
     {
-        var open = Widgets.Button(scene, box, "Display", "Settings.Display", new Vector2(200f, y), new Vector2(560f, 100f), 44f);
+        var open = Widgets.Button(scene, box, "Display", "Settings.Display", new Vector2(0f, y), new Vector2(560f, 100f), 44f);
         open.Clicked += () =>
         {
             panel.SetActive(false);

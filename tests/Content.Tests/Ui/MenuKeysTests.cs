@@ -90,9 +90,9 @@ public class MenuKeysTests
         float before = master.Value;
         Do(world, device, Act.Left);
         Assert.Equal(before - (master.MaxValue - master.MinValue) / FocusNavigator.SliderSteps, master.Value, 3);
-        // Down the column: past the sliders to the narrower switch right under them, not the language further down.
+        // Down the column: past the sliders to the narrower button right under them, not the language further down.
         Do(world, device, Act.Down, Act.Down, Act.Down);
-        Assert.Equal("Settings.FullScreen", Focused(world));
+        Assert.Equal("Display", Focused(world));
         Do(world, device, Act.Back);
         Assert.False(Shown(world, "Settings"));
         Assert.Equal("Settings", Focused(world));
