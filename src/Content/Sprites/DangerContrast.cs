@@ -10,8 +10,11 @@ namespace Spellcrawl.Content.Sprites;
 /// </summary>
 public static class DangerContrast
 {
-    /// <summary>The sheets drawn wholly in the danger look, which get a high-contrast twin.</summary>
-    public static readonly IReadOnlyList<string> Sheets = ["shots"];
+    /// <summary>
+    /// The sheets with dangers on them, which get a high-contrast twin: the shots, drawn wholly in
+    /// the danger look, and the props, among them the traps' spikes and the turret's charge.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Sheets = ["shots", "props"];
 
     /// <summary>The twins' names: the sheet's own with this after it.</summary>
     public const string Suffix = ".contrast";

@@ -202,6 +202,8 @@ public static class PropBuilder
         trap.fireRate = definition.Flips;
         var tell = root.AddComponent<SpikeTell>();
         (tell.Trap, tell.Warning, tell.Seconds) = (trap, check.Sprite(sheets, definition.Warn, "warn"), definition.WarnSeconds);
+        var look = root.AddComponent<SpikeDangerLook>();
+        (look.Trap, look.Tell, look.Up, look.Warning) = (trap, tell, sheets.HighContrast(trap.active), sheets.HighContrast(tell.Warning));
         return trap;
     }
 
@@ -222,6 +224,8 @@ public static class PropBuilder
         mouth.Transform.SetParent(root.Transform);
         var glow = mouth.AddComponent<SpriteRenderer>();
         (glow.Sprite, glow.SortingOrder, glow.Enabled) = (check.Sprite(sheets, definition.Charge, "charge"), StandingOrder + 1, false);
+        var look = mouth.AddComponent<DangerLook>();
+        (look.Renderer, look.HighContrast) = (glow, sheets.HighContrast(glow.Sprite));
         var tell = root.AddComponent<TurretTell>();
         (tell.Turret, tell.Mouth, tell.Seconds) = (turret, glow, definition.ChargeSeconds);
         return turret;

@@ -1,5 +1,7 @@
 using Spellcrawl.Content.Assets;
+using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Sprites;
+using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Run;
 using Spellcrawl.Game.Spells;
 using Spellcrawl.Platform.Animation;
@@ -65,6 +67,23 @@ public class DangerLookTests
         var again = Spawn(world, arrow);
         Assert.Equal("shots", SheetOf(again));
         Assert.Equal(arrow.GetComponent<Light2D>()!.Color, again.GetComponent<Light2D>()!.Color);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_traps_raised_spikes_their_glint_and_the_turrets_charge_follow_the_option_the_lowered_plate_never(int option)
+    {
+        using var world = Floor();
+        world.Engine.Prefs.SetInt(PrefKeys.HighContrastDanger, option);
+        string expected = option == 1 ? "props" + DangerContrast.Suffix : "props";
+
+        var trap = Spawn(world, Assets.Props.Spike.SceneObject).GetComponent<spike>()!;
+        var tell = trap.GetComponent<SpikeTell>()!;
+        var charge = Spawn(world, Assets.Props.Turret.SceneObject).GetComponent<TurretTell>()!.Mouth!;
+
+        Assert.Equal((expected, expected, expected), (trap.active!.Texture.Name, tell.Warning!.Texture.Name, charge.Sprite!.Texture.Name));
+        Assert.Equal("props", trap.non_active!.Texture.Name);
     }
 
     [Fact]
