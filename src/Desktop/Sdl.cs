@@ -78,7 +78,8 @@ internal static unsafe class Sdl
 
     public static void DelEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> watcher, nint userData) => SdlDelEventWatch(watcher, userData);
 
-    private static nint Export(string name) => NativeLibrary.GetExport(Library, name);
+    /// <summary>An SDL function by name, from the library MonoGame runs on.</summary>
+    public static nint Export(string name) => NativeLibrary.GetExport(Library, name);
 
     // Where MonoGame's loader finds it: the package's native folder for this platform, else the system's.
     private static nint Load()
