@@ -13,7 +13,8 @@ namespace Spellcrawl.Desktop;
 internal static unsafe class Sdl
 {
     public const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
-    public const uint ControllerButtonDown = 0x650, ControllerButtonUp = 0x651;
+    // 0x650 is the controller's axis motion: read as a button, each push of the stick pressed A or B.
+    public const uint ControllerButtonDown = 0x651, ControllerButtonUp = 0x652;
 
     // Mouse events that SDL makes up from a finger; fingers reach the game through the touch panel.
     public const uint TouchMouseId = uint.MaxValue;
