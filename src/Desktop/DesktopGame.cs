@@ -31,10 +31,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly StopSignals signals;
     private readonly UiScaleSetting uiScale;
     private readonly Autoplayer? bot;
+    private readonly VirtualPad? virtualPad;
     private FramePacer? pacer;
     private FrameDrawing? drawing;
 
-    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder, RunCapture capture, StopSignals signals, UiScaleSetting uiScale, Autoplayer? bot = null)
+    public DesktopGame(Engine engine, LaunchOptions options, string fontFolder, RunCapture capture, StopSignals signals, UiScaleSetting uiScale, Autoplayer? bot = null, IReadOnlyList<PadScriptStep>? padScript = null)
     {
         // SDL is up and the window made by now; without a display SDL draws off screen, where nobody would see it.
         if (Sdl.CurrentVideoDriver() is null or "offscreen" or "dummy")
@@ -53,6 +54,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         windowSize = new WindowSize(this, graphics, HostKeys.FullScreen(engine), engine.Log);
         events = new InputEvents(Window);
         input = new InputFeed(events);
+        if (padScript is not null) virtualPad = new VirtualPad(padScript, engine.Log);
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "Spellcrawl";
@@ -126,6 +128,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         else
         {
+            virtualPad?.Play(engine.Clock.UnscaledTime, engine.Clock.FrameCount);
             var backBuffer = GraphicsDevice.PresentationParameters;
             input.Feed(engine.Input, IsActive, backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
             engine.Screen.Resize(backBuffer.BackBufferWidth, backBuffer.BackBufferHeight);
@@ -172,6 +175,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         events.Dispose();
+        virtualPad?.Dispose();
         drawing?.Dispose();
     }
 }

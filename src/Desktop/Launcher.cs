@@ -31,6 +31,11 @@ internal static class Launcher
             Console.Error.WriteLine($"Spellcrawl: {pathProblem}");
             return CommandLine.UsageExitCode;
         }
+        if (PadScriptFile.Read(options.PadScript, out var padScript) is { } padProblem)
+        {
+            Console.Error.WriteLine($"Spellcrawl: {padProblem}");
+            return CommandLine.UsageExitCode;
+        }
         using var capture = RunCapture.Open(options, out var replayProblem);
         if (capture is null)
         {
@@ -94,7 +99,7 @@ internal static class Launcher
             // Before the first frame lays the interface out, and after every frame (as the host's keys are).
             var uiScale = new UiScaleSetting();
             uiScale.Apply(engine);
-            return options.Headless ? RunHeadless(engine, options.Frames, capture, bot, signals, uiScale) : RunWindow(engine, options, capture, bot, signals, uiScale);
+            return options.Headless ? RunHeadless(engine, options.Frames, capture, bot, signals, uiScale) : RunWindow(engine, options, capture, bot, signals, uiScale, padScript);
         }
         catch (PixelSheetException e)
         {
@@ -165,11 +170,11 @@ internal static class Launcher
         return Failed;
     }
 
-    private static int RunWindow(Engine engine, LaunchOptions options, RunCapture capture, Autoplayer? bot, StopSignals signals, UiScaleSetting uiScale)
+    private static int RunWindow(Engine engine, LaunchOptions options, RunCapture capture, Autoplayer? bot, StopSignals signals, UiScaleSetting uiScale, IReadOnlyList<PadScriptStep>? padScript)
     {
         // Before the window: after a failed start MonoGame's sound throws on every call.
         if (DesktopAudioBackend.Open(engine.Log) is { } sound) engine.Audio.UseBackend(sound);
-        var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), capture, signals, uiScale, bot);
+        var game = new DesktopGame(engine, options, Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), capture, signals, uiScale, bot, padScript);
         X11Errors.Watch(() =>
         {
             StopIfAsked(engine, X11Errors.Lost);

@@ -13,7 +13,8 @@ namespace Spellcrawl.Desktop;
 internal static unsafe class Sdl
 {
     public const uint MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
-    public const uint ControllerButtonDown = 0x650, ControllerButtonUp = 0x651;
+    // 0x650 is the controller's axis motion: read as a button, each push of the stick pressed A or B.
+    public const uint ControllerButtonDown = 0x651, ControllerButtonUp = 0x652;
 
     // Mouse events that SDL makes up from a finger; fingers reach the game through the touch panel.
     public const uint TouchMouseId = uint.MaxValue;
@@ -78,7 +79,8 @@ internal static unsafe class Sdl
 
     public static void DelEventWatch(delegate* unmanaged[Cdecl]<nint, nint, int> watcher, nint userData) => SdlDelEventWatch(watcher, userData);
 
-    private static nint Export(string name) => NativeLibrary.GetExport(Library, name);
+    /// <summary>An SDL function by name, from the library MonoGame runs on.</summary>
+    public static nint Export(string name) => NativeLibrary.GetExport(Library, name);
 
     // Where MonoGame's loader finds it: the package's native folder for this platform, else the system's.
     private static nint Load()

@@ -33,6 +33,8 @@ public static class CommandLine
           --replay FILE          play a recording back: its seed, scene, files and input
                                  (in a fresh folder, or in --data-dir, replacing its saves)
           --digest FILE          write the state the run ended in to FILE
+          --pad-script FILE      plug in a pretend pad and drive it by FILE's steps, one a
+                                 line: 'at 2.5 press a', 'at 3 stick 1 0', 'at 9 unplug'
           --help                 print this text and stop
         """;
 
@@ -82,18 +84,20 @@ public static class CommandLine
             return Fail("--replay plays the recorded input, so it cannot be used with --autoplay.");
         if (options.AutoplayClass is not null && !options.Autoplay)
             return Fail("--class chooses the bot's hero, so it needs --autoplay.");
+        if (options.PadScript is not null && (options.Headless || options.Replay is not null))
+            return Fail("--pad-script plugs a pad into the window, so it cannot be used with --headless or --replay.");
         if (options.Record is not null && options.Gallery)
             return Fail("--record records the game, so it cannot be used with --gallery.");
         return new CommandLineResult(options, null);
     }
 
     private static bool TakesValue(string flag) => flag is "--data-dir" or "--seed" or "--scene" or "--frames" or "--screenshot" or "--fps" or "--vsync"
-        or "--record" or "--replay" or "--digest" or "--class";
+        or "--record" or "--replay" or "--digest" or "--class" or "--pad-script";
 
     private static string ValueName(string flag) => flag switch
     {
         "--data-dir" => "a folder",
-        "--record" or "--replay" or "--digest" => "a file name",
+        "--record" or "--replay" or "--digest" or "--pad-script" => "a file name",
         "--screenshot" => "a file name ending in .png",
         "--seed" => "a whole number",
         "--scene" => "a build index (0 or more)",
@@ -113,12 +117,13 @@ public static class CommandLine
                 return value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && value.Length > 4
                     ? (o with { Screenshot = value }, null)
                     : (o, $"--screenshot needs a file name ending in .png, not '{value}'.");
-            case "--record" or "--replay" or "--digest":
+            case "--record" or "--replay" or "--digest" or "--pad-script":
                 if (value.Trim().Length == 0) return (o, $"{flag} needs a file name, not an empty one.");
                 return (flag switch
                 {
                     "--record" => o with { Record = value },
                     "--replay" => o with { Replay = value },
+                    "--pad-script" => o with { PadScript = value },
                     _ => o with { Digest = value },
                 }, null);
             case "--class":

@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>Play this recording back instead of the devices.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Plug in a pretend pad and drive it by the script in this file.</summary>
+    public string? PadScript { get; init; }
+
     /// <summary>Write the state the run ended in to this file.</summary>
     public string? Digest { get; init; }
 

@@ -17,6 +17,7 @@ public class CommandLineTests
         Assert.Equal(new LaunchOptions { Autoplay = true, AutoplayClass = "knight" }, CommandLine.Parse(["--class", "knight", "--autoplay"]).Options);
         Assert.Equal(new LaunchOptions { Record = "run.rec", Digest = "end.txt", Seed = 3 }, CommandLine.Parse(["--record", "run.rec", "--digest", "end.txt", "--seed", "3"]).Options);
         Assert.Equal(new LaunchOptions { Replay = "run.rec", Headless = true }, CommandLine.Parse(["--replay", "run.rec", "--headless"]).Options);
+        Assert.Equal(new LaunchOptions { PadScript = "hub.pad", Record = "run.rec" }, CommandLine.Parse(["--pad-script", "hub.pad", "--record", "run.rec"]).Options);
     }
 
     [Fact]
@@ -63,6 +64,9 @@ public class CommandLineTests
     [InlineData("--replay plays the recorded input, so it cannot be used with --autoplay.", "--replay", "a.rec", "--autoplay")]
     [InlineData("--class needs rogue, knight or mag, not 'Knight'.", "--autoplay", "--class", "Knight")]
     [InlineData("--class chooses the bot's hero, so it needs --autoplay.", "--class", "mag")]
+    [InlineData("--pad-script needs a file name, not an empty one.", "--pad-script", " ")]
+    [InlineData("--pad-script plugs a pad into the window, so it cannot be used with --headless or --replay.", "--pad-script", "a.pad", "--headless")]
+    [InlineData("--pad-script plugs a pad into the window, so it cannot be used with --headless or --replay.", "--replay", "a.rec", "--pad-script", "a.pad")]
     public void A_bad_line_says_what_is_wrong(string error, params string[] args)
     {
         var result = CommandLine.Parse(args);
@@ -73,7 +77,7 @@ public class CommandLineTests
     [Fact]
     public void The_usage_text_lists_every_flag()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--autoplay", "--class rogue|knight|mag", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--record FILE", "--replay FILE", "--digest FILE", "--help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--scene N", "--headless", "--gallery", "--autoplay", "--class rogue|knight|mag", "--frames N", "--screenshot FILE.png", "--fps N", "--vsync on|off", "--record FILE", "--replay FILE", "--digest FILE", "--pad-script FILE", "--help" })
             Assert.Contains(flag, CommandLine.Usage);
     }
 }
