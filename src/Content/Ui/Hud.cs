@@ -37,7 +37,10 @@ public static class Hud
     /// <summary>Adds the HUD canvas to a scene.</summary>
     public static HudParts Build(Scene scene, PixelSheet hud)
     {
-        var canvas = UiMakers.Canvas(scene, "HUD", SortingOrder).Transform;
+        var hudCanvas = UiMakers.Canvas(scene, "HUD", SortingOrder);
+        // Its bars, buttons and prompts keep to the window's corners, so it can be drawn bigger.
+        hudCanvas.GetComponent<Canvas>()!.GrowsWithUiScale = true;
+        var canvas = hudCanvas.Transform;
         // First, so every widget is drawn over it.
         var edge = Edge(scene, canvas, hud);
 

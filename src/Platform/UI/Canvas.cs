@@ -8,8 +8,11 @@ namespace Spellcrawl.Platform.UI;
 /// The root of a screen-space UI. It is laid out at the reference resolution scaled to fit the
 /// window: one side matches the reference and the other grows with the window's shape, so
 /// everything made for 1920x1080 fits and anchors still reach the window's edges. The screen's
-/// <see cref="Screen.UiScale"/> (the player's choice) multiplies that fit: larger, everything is
-/// drawn bigger and the canvas holds fewer units, still reaching the window's edges. Its graphics are
+/// <see cref="Screen.UiScale"/> (the player's choice) multiplies that fit: smaller, everything is
+/// drawn smaller; larger, only a canvas that <see cref="GrowsWithUiScale"/> (the HUD, whose parts keep
+/// to the window's corners) is drawn bigger, holding fewer units, still reaching the window's
+/// edges, while a screen laid out across the whole reference (a menu, a panel) keeps to the fit, as
+/// it would no longer fit the window. Its graphics are
 /// drawn in tree order, later ones over earlier ones; canvases are drawn over the world, by
 /// <see cref="SortingOrder"/>.
 /// </summary>
@@ -24,43 +27,45 @@ public sealed class Canvas : Behaviour
     /// <summary>Lower orders are drawn first, under higher ones.</summary>
     public int SortingOrder;
 
+    /// <summary>Whether a UI scale over 100 % draws this canvas bigger: true for one whose parts keep to the window's edges.</summary>
+    public bool GrowsWithUiScale;
+
     internal long Sequence;
 
-    /// <summary>Screen pixels per canvas unit on this screen: the fit to its size, times its UI scale.</summary>
-    public static float ScaleFor(Screen screen) => MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight) * screen.UiScale;
+    /// <summary>Screen pixels per canvas unit of a screen laid out across the whole reference (one that does not grow).</summary>
+    public static float ScaleFor(Screen screen) => ScaleFor(screen, grows: false);
+
+    /// <summary>Screen pixels per canvas unit on this screen: the fit to its size, times its UI scale (over 100 % only for one that grows).</summary>
+    public static float ScaleFor(Screen screen, bool grows) =>
+        MathF.Min(screen.Width / ReferenceWidth, screen.Height / ReferenceHeight) * (grows ? screen.UiScale : MathF.Min(screen.UiScale, 1f));
 
     /// <summary>Screen pixels per canvas unit now.</summary>
-    public float Scale => ScaleFor(Engine.Screen);
+    public float Scale => ScaleFor(Engine.Screen, GrowsWithUiScale);
 
     /// <summary>The whole canvas in canvas units, from (0, 0) at the bottom-left.</summary>
-    public Rect Rect => RectFor(Engine.Screen);
+    public Rect Rect => RectAt(Engine.Screen, Scale);
 
     /// <summary>A window pixel (from the top-left, y down) as a canvas point (from the bottom-left, y up).</summary>
-    public Vector2 ScreenToCanvasPoint(Vector2 screen) => ScreenToCanvasPoint(screen, Engine.Screen);
+    public Vector2 ScreenToCanvasPoint(Vector2 screen) => PointAt(screen, Engine.Screen, Scale);
 
     /// <summary>A canvas rectangle in window pixels: left, top, width and height, y down.</summary>
-    public (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect) => CanvasToScreenRect(rect, Engine.Screen);
+    public (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect) => PixelsAt(rect, Engine.Screen, Scale);
 
-    /// <summary>A window pixel as a point of any canvas laid out for this screen.</summary>
-    public static Vector2 ScreenToCanvasPoint(Vector2 pixel, Screen screen)
-    {
-        float scale = ScaleFor(screen);
-        return new Vector2(pixel.X / scale, (screen.Height - pixel.Y) / scale);
-    }
+    /// <summary>A window pixel as a point of any canvas laid out across the whole reference for this screen.</summary>
+    public static Vector2 ScreenToCanvasPoint(Vector2 pixel, Screen screen) => PointAt(pixel, screen, ScaleFor(screen));
 
-    /// <summary>A rectangle of any canvas laid out for this screen, in window pixels, y down.</summary>
-    public static (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect, Screen screen)
-    {
-        float scale = ScaleFor(screen);
-        return (rect.X * scale, screen.Height - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
-    }
+    /// <summary>A rectangle of any canvas laid out across the whole reference for this screen, in window pixels, y down.</summary>
+    public static (float Left, float Top, float Width, float Height) CanvasToScreenRect(Rect rect, Screen screen) => PixelsAt(rect, screen, ScaleFor(screen));
 
-    /// <summary>The whole of any canvas laid out for this screen, in canvas units.</summary>
-    public static Rect RectFor(Screen screen)
-    {
-        float scale = ScaleFor(screen);
-        return new Rect(0f, 0f, screen.Width / scale, screen.Height / scale);
-    }
+    /// <summary>The whole of any canvas laid out across the whole reference for this screen, in canvas units.</summary>
+    public static Rect RectFor(Screen screen) => RectAt(screen, ScaleFor(screen));
+
+    private static Vector2 PointAt(Vector2 pixel, Screen screen, float scale) => new(pixel.X / scale, (screen.Height - pixel.Y) / scale);
+
+    private static (float Left, float Top, float Width, float Height) PixelsAt(Rect rect, Screen screen, float scale) =>
+        (rect.X * scale, screen.Height - (rect.Y + rect.Height) * scale, rect.Width * scale, rect.Height * scale);
+
+    private static Rect RectAt(Screen screen, float scale) => new(0f, 0f, screen.Width / scale, screen.Height / scale);
 
     /// <summary>Fills the list with the enabled graphics on active objects under the canvas, in drawing order, with their rectangles.</summary>
     public void Layout(List<UIDrawItem> into)

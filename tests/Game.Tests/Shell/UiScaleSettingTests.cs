@@ -36,6 +36,7 @@ public class UiScaleSettingTests
         using var world = new TestWorld();
         world.Engine.Screen.Resize(1920, 1080);
         var canvas = world.Create("ui").AddComponent<Canvas>();
+        canvas.GrowsWithUiScale = true;
         var setting = new UiScaleSetting();
         setting.Apply(world.Engine);
         Assert.Equal(1920f, canvas.Rect.Width, 2);

@@ -31,18 +31,22 @@ public class CanvasTests
     }
 
     [Theory]
-    [InlineData(1920, 1080, 1.5f, 1.5f, 1280, 720)]
-    [InlineData(1280, 720, 0.75f, 0.5f, 2560, 1440)]
-    [InlineData(960, 540, 1.25f, 0.625f, 1536, 864)]
+    [InlineData(1920, 1080, 1.5f, true, 1.5f, 1280, 720)]
+    [InlineData(1280, 720, 0.75f, true, 0.5f, 2560, 1440)]
+    [InlineData(960, 540, 1.25f, true, 0.625f, 1536, 864)]
+    // A screen laid out across the whole reference shrinks with the scale but never grows past its fit.
+    [InlineData(1920, 1080, 1.5f, false, 1f, 1920, 1080)]
+    [InlineData(1280, 720, 0.75f, false, 0.5f, 2560, 1440)]
     // A scale that is no positive number is taken as none.
-    [InlineData(1920, 1080, 0f, 1f, 1920, 1080)]
-    [InlineData(1920, 1080, float.NaN, 1f, 1920, 1080)]
-    public void The_ui_scale_multiplies_the_fit_and_the_canvas_still_reaches_the_window_edges(int w, int h, float uiScale, float scale, float cw, float ch)
+    [InlineData(1920, 1080, 0f, true, 1f, 1920, 1080)]
+    [InlineData(1920, 1080, float.NaN, true, 1f, 1920, 1080)]
+    public void The_ui_scale_multiplies_the_fit_and_the_canvas_still_reaches_the_window_edges(int w, int h, float uiScale, bool grows, float scale, float cw, float ch)
     {
         using var world = new TestWorld();
         world.Engine.Screen.Resize(w, h);
         world.Engine.Screen.SetUiScale(uiScale);
         var canvas = world.Create("ui").AddComponent<Canvas>();
+        canvas.GrowsWithUiScale = grows;
         Assert.Equal(scale, canvas.Scale, 5);
         Assert.Equal((cw, ch), (canvas.Rect.Width, canvas.Rect.Height));
         var (left, top, width, height) = canvas.CanvasToScreenRect(canvas.Rect);
