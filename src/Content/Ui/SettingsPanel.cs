@@ -60,11 +60,7 @@ public static class SettingsPanel
     {
         var page = ControlsPage.Build(scene, panel);
         var open = Widgets.Button(scene, box, "Controls", "Settings.Controls", new Vector2(-240f, y), new Vector2(420f, 100f), 44f);
-        open.Clicked += () =>
-        {
-            panel.SetActive(false);
-            page.SetActive(true);
-        };
+        open.Clicked += () => StepAside(panel, page, open);
         var look = Widgets.Button(scene, box, "HUD Controls", "Settings.Hud.Automatic", new Vector2(240f, y), new Vector2(420f, 100f), 40f);
         var choice = look.SceneObject.AddComponent<HudControlsSwitch>();
         choice.Caption = look.GetComponentInChildren<LocalizedText>();
@@ -78,10 +74,17 @@ public static class SettingsPanel
         var open = Widgets.Button(scene, box, "Display", "Settings.Display", new Vector2(0f, y), new Vector2(560f, 100f), 44f);
         open.Clicked += () =>
         {
-            panel.SetActive(false);
-            page.SetActive(true);
+            StepAside(panel, page, open);
             options.Show();
         };
+    }
+
+    // Hides the panel for a page opened from it; back from the page, the focus lands on the opener.
+    private static void StepAside(SceneObject panel, SceneObject page, Button opener)
+    {
+        panel.SetActive(false);
+        panel.GetComponent<FocusScope>()?.ReturnTo(opener);
+        page.SetActive(true);
     }
 
     /// <summary>The language choice of the first start, hidden until the language keeper shows it.</summary>

@@ -20,6 +20,12 @@ public sealed class FocusScope : Behaviour
     /// <summary>What had the focus when a scope over this one took it, to hand it back when that one goes.</summary>
     internal Selectable? Remembered;
 
+    /// <summary>
+    /// Has the focus come back to this widget when the scope is next shown: for a panel that hides
+    /// itself to make way for a page opened from it, so coming back lands on the page's own button.
+    /// </summary>
+    public void ReturnTo(Selectable widget) => Remembered = widget;
+
     internal Canvas? Canvas => GetComponentInParent<Canvas>();
 
     /// <inheritdoc/>

@@ -148,7 +148,8 @@ public class MenuKeysTests
         Do(world, device, Act.Back);
         Assert.False(Shown(world, "Display"));
         Assert.True(Shown(world, "Settings"));
-        Assert.Equal("Settings.Master Slider", Focused(world));
+        // Back where the page was opened from.
+        Assert.Equal("Display", Focused(world));
     }
 
     [Theory]
