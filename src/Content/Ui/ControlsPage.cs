@@ -53,11 +53,7 @@ public static class ControlsPage
         var reset = Widgets.Button(scene, b, "Reset Controls", "Controls.Reset", new Vector2(-300f, -450f), new Vector2(520f, 100f), 44f);
         reset.Clicked += capture.ResetToDefaults;
         var back = Widgets.Button(scene, b, "Controls Back", "Controls.Back", new Vector2(300f, -450f), new Vector2(520f, 100f), 44f);
-        back.Clicked += () =>
-        {
-            panel.SetActive(false);
-            openedFrom.SetActive(true);
-        };
+        Widgets.GoesBack(back, panel, openedFrom);
         UiMakers.Focus(panel, first, back: back);
         panel.SetActive(false);
         return panel;

@@ -24,13 +24,7 @@ public static class DisplayPanel
     /// <summary>Adds the hidden page; Back hides it and shows what it was opened from.</summary>
     public static SceneObject Build(Scene scene, SceneObject openedFrom, audioManager audio, DisplayOptions options)
     {
-        var canvas = UiMakers.Canvas(scene, "Display", SortingOrder);
-        var panel = UiMakers.Fill(scene, canvas.Transform, "Panel");
-        UiMakers.Image(panel, Dim);
-        var box = Widgets.At(scene, panel.Transform, "Box", Vector2.Zero, new Vector2(1100f, 1060f));
-        UiMakers.Image(box, Box);
-        var b = box.Transform;
-        Widgets.Localized(Widgets.At(scene, b, "Title", new Vector2(0f, 420f), new Vector2(1000f, 110f)), "Display.Title", 80f, UiMakers.Gold, bold: true);
+        var (panel, b) = Widgets.Dialog(scene, "Display", SortingOrder, Dim, Box, new Vector2(1100f, 1060f), "Display.Title", 80f);
 
         var fullScreen = Switch(scene, b, "Settings.FullScreen", Row(0), out audio.fullScreenMark);
         fullScreen.Clicked += audio.ToggleFullScreen;
@@ -41,11 +35,7 @@ public static class DisplayPanel
         Choice(scene, b, "Display.UiScale", Row(5), out options.uiScaleValue).Clicked += options.NextUiScale;
 
         var back = Widgets.Button(scene, b, "Display Back", "Display.Back", new Vector2(0f, -440f), new Vector2(420f, 100f), 48f);
-        back.Clicked += () =>
-        {
-            panel.SetActive(false);
-            openedFrom.SetActive(true);
-        };
+        Widgets.GoesBack(back, panel, openedFrom);
         UiMakers.Focus(panel, fullScreen, back: back);
         panel.SetActive(false);
         return panel;

@@ -102,6 +102,13 @@ public static class Widgets
         return (panel, boxObject.Transform);
     }
 
+    /// <summary>Makes a page's back button hide the page and show again the panel it was opened from.</summary>
+    public static void GoesBack(Button back, SceneObject page, SceneObject openedFrom) => back.Clicked += () =>
+    {
+        page.SetActive(false);
+        openedFrom.SetActive(true);
+    };
+
     /// <summary>A hidden full-screen panel on its own canvas, with a localized title.</summary>
     public static SceneObject Panel(Scene scene, string name, int sortingOrder, string titleKey, Color backdrop)
     {
