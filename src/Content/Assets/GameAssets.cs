@@ -2,6 +2,7 @@ using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Rooms;
 using Spellcrawl.Content.Sprites;
 using Spellcrawl.Content.Templates;
+using Spellcrawl.Content.Ui;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Animation;
@@ -44,7 +45,8 @@ public sealed class GameAssets
         var bossFile = BossBuilder.Parse(readText(BossFile.File), Spells.Definitions, [.. Enemies.Select(e => e.SceneObject.Name)], shots);
         Boss = BossBuilder.Build(bossFile, new BossParts(EnemyDefinitions, Spells.Definitions, sheets, Sounds, Pickups, EnemyBlast, Shots, Enemies));
         BossTitle = bossFile.Title;
-        Props = PropBuilder.Build(PropBuilder.Parse(readText(PropsFile.File), shots), sheets, Sounds, Pickups, Shots);
+        SpellTexts = new SpellTexts(Spells);
+        Props = PropBuilder.Build(PropBuilder.Parse(readText(PropsFile.File), shots), sheets, Sounds, Pickups, Shots, SpellTexts);
         foreach (var map in Rooms.Values)
         {
             if (map.Kind is not null) RoomRules.Check(map);
@@ -68,6 +70,9 @@ public sealed class GameAssets
 
     /// <summary>The spell catalogue every scene shares.</summary>
     public SpellCatalogue Spells { get; }
+
+    /// <summary>Every spell's name and description in the current language.</summary>
+    public SpellTexts SpellTexts { get; }
 
     /// <summary>The hero templates, one per hero class index.</summary>
     public Player[] Heroes { get; }

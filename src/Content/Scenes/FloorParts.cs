@@ -77,7 +77,8 @@ public static class FloorParts
         pause.Menu = pauseMenu.Panel;
         var hud = Hud.Build(scene, assets.Sheets["hud"]);
         hud.PauseButton.Clicked += pause.PauseGame;
-        var fusion = FusionPanel.Build(scene, spells, assets.Sheets["hud"]["slot_frame"]);
+        Hud.AddSpellCaption(scene, hud, assets.SpellTexts);
+        var fusion = FusionPanel.Build(scene, spells, assets.Sheets["hud"]["slot_frame"], assets.SpellTexts);
         PauseButtons(scene, pauseMenu, pause);
 
         var spawnPoint = scene.Create("Player Spawn");

@@ -4,6 +4,7 @@ using Spellcrawl.Content.Definitions;
 using Spellcrawl.Content.Effects;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
+using Spellcrawl.Content.Ui;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Enemies;
 using Spellcrawl.Game.Spells;
@@ -37,6 +38,10 @@ public static class PropBuilder
 
     // The coins' gold, so a price reads as coins.
     private static readonly Color PriceColour = new(0.96f, 0.81f, 0.34f);
+    private static readonly Color CaptionColour = new(0.93f, 0.92f, 1f);
+
+    // The spell's two lines sit just over the price, smaller, so the price stays the plainest figure.
+    private const float CaptionRise = 0.35f, CaptionSize = 0.32f;
 
     /// <summary>Reads and checks a props file's text against the shots it fires.</summary>
     public static PropsFile Parse(string text, ShotsFile shots)
@@ -46,13 +51,13 @@ public static class PropBuilder
         return file;
     }
 
-    public static Props Build(PropsFile file, SpriteSheets sheets, Sounds sounds, Pickups pickups, EnemyShots shots)
+    public static Props Build(PropsFile file, SpriteSheets sheets, Sounds sounds, Pickups pickups, EnemyShots shots, SpellTexts spellTexts)
     {
         var check = new ContentCheck(PropsFile.File) { Entry = "debris" };
         var debris = Debris(file.Debris, file.Barrel.Size[1], check, sheets, sounds);
         check.Entry = "rune";
-        var rune = Rune(file.Rune, check, sheets, priced: false);
-        var pricedRune = Rune(file.Rune, check, sheets, priced: true);
+        var rune = Rune(file.Rune, check, sheets, spellTexts, priced: false);
+        var pricedRune = Rune(file.Rune, check, sheets, spellTexts, priced: true);
         check.Entry = "altar";
         var altar = Altar(file.Altar, check, sheets);
         var drops = new Drops(pickups, debris, file.Debris.Seconds, rune.SceneObject);
@@ -155,8 +160,9 @@ public static class PropBuilder
     }
 
     // A rune: a trigger the hero stands in, the stone's picture, which takes the spell's rune once
-    // drawn, and a glow; a priced one adds its price label above it, empty until the hero steps on.
-    private static NewSpellAdd Rune(RuneDefinition rune, ContentCheck check, SpriteSheets sheets, bool priced)
+    // drawn, and a glow; over it the spell's name and what it does, and on a priced one its price
+    // label between the two, all empty until the hero steps on.
+    private static NewSpellAdd Rune(RuneDefinition rune, ContentCheck check, SpriteSheets sheets, SpellTexts spellTexts, bool priced)
     {
         var root = new SceneObject(priced ? "Priced Rune" : "Rune");
         var zone = root.AddComponent<CircleCollider2D>();
@@ -165,14 +171,23 @@ public static class PropBuilder
         (renderer.Sprite, renderer.SortingOrder) = (check.Sprite(sheets, rune.Sprite, "sprite"), RuneOrder);
         TemplateParts.Glow(root, rune.Glow.Colour, rune.Glow.Radius, GlowIntensity);
         var pickup = root.AddComponent<NewSpellAdd>();
+        var caption = root.AddComponent<RuneCaption>();
+        (caption.Pickup, caption.Label, caption.Texts) = (pickup, Label(root, "Spell Caption", rune.LabelHeight + CaptionRise, CaptionColour), spellTexts);
+        caption.Label.FontSize = CaptionSize;
+        caption.Label.Alignment = TextAnchor.LowerCenter;
         if (!priced) return pickup;
-        var label = new SceneObject("Price");
-        label.Transform.SetParent(root.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, rune.LabelHeight, 0f);
-        var text = label.AddComponent<WorldText>();
-        (text.Color, text.Bold, text.SortingOrder) = (PriceColour, true, RuneOrder + 1);
-        (pickup.money, pickup.isCount, pickup.count) = (text, true, rune.Price);
+        (pickup.money, pickup.isCount, pickup.count) = (Label(root, "Price", rune.LabelHeight, PriceColour), true, rune.Price);
         return pickup;
+    }
+
+    private static WorldText Label(SceneObject root, string name, float height, Color colour)
+    {
+        var label = new SceneObject(name);
+        label.Transform.SetParent(root.Transform);
+        label.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        var text = label.AddComponent<WorldText>();
+        (text.Color, text.Bold, text.SortingOrder) = (colour, true, RuneOrder + 1);
+        return text;
     }
 
     // The altar's stone stands on the floor; the hero works it from anywhere within its reach.

@@ -27,7 +27,7 @@ public static class FusionPanel
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>Adds the hidden panel and gives the catalogue its panel and buttons.</summary>
-    public static FusionPanelParts Build(Scene scene, SpellList catalogue, Sprite emptyResult)
+    public static FusionPanelParts Build(Scene scene, SpellList catalogue, Sprite emptyResult, SpellTexts texts)
     {
         var canvas = UiMakers.Canvas(scene, "Fusion Panel", SortingOrder);
         var panel = UiMakers.Rect(scene, canvas.Transform, "Panel", Centre, Centre, Vector2.Zero, new Vector2(1100f, 640f));
@@ -41,6 +41,11 @@ public static class FusionPanel
         Label(scene, panel, "Plus", "+", new Vector2(-160f, 60f), 90f, Color.White);
         var second = Slot(scene, panel, "Slot 1", new Vector2(0f, 60f));
         Label(scene, panel, "Gives", "=", new Vector2(160f, 60f), 90f, Color.White);
+
+        var captions = panel.AddComponent<FusionPanelTexts>();
+        (captions.Icons, captions.Texts) = ([first, second, result], texts);
+        captions.Names = [.. new[] { -320f, 0f, 320f }.Select(x => Caption(scene, panel, "Name", new Vector2(x, -50f), new Vector2(300f, 60f), 32f))];
+        captions.ResultDescription = Caption(scene, panel, "Result Description", new Vector2(0f, -120f), new Vector2(1040f, 50f), 30f);
 
         var create = Panels.TextButton(scene, panel.Transform, "Create", "Fusion.Fuse", new Vector2(-250f, -200f));
         var close = Panels.TextButton(scene, panel.Transform, "Close", "Fusion.Close", new Vector2(250f, -200f));
@@ -69,6 +74,13 @@ public static class FusionPanel
         var image = UiMakers.Image(UiMakers.Rect(scene, panel.Transform, name, Centre, Centre, at, new Vector2(Icon, Icon)), Color.White);
         image.RaycastTarget = false;
         return image;
+    }
+
+    private static Text Caption(Scene scene, SceneObject panel, string name, Vector2 at, Vector2 size, float fontSize)
+    {
+        var text = UiMakers.Label(UiMakers.Rect(scene, panel.Transform, name, Centre, Centre, at, size), "", fontSize, Color.White);
+        text.RaycastTarget = false;
+        return text;
     }
 
     private static void Label(Scene scene, SceneObject panel, string name, string content, Vector2 at, float size, Color colour) =>

@@ -76,6 +76,17 @@ public static class Hud
             [active, reserve], attackLook, actLook);
     }
 
+    /// <summary>Adds the caption that names the active spell for a moment when it changes, left of the swap button.</summary>
+    public static void AddSpellCaption(Scene scene, HudParts hud, SpellTexts texts)
+    {
+        var canvas = hud.Cast.Transform.Parent!;
+        var obj = UiMakers.Rect(scene, canvas, "Active Spell Caption", BottomRight, new Vector2(1f, 0f), new Vector2(-560f, 110f), new Vector2(760f, 60f));
+        var caption = canvas.SceneObject.AddComponent<ActiveSpellCaption>();
+        (caption.ActiveSlot, caption.Texts) = (hud.SpellImages[0], texts);
+        caption.Caption = UiMakers.Label(obj, "", 44f, UiMakers.Gold with { A = 0f }, TextAnchor.MiddleRight, bold: true);
+        caption.Caption.RaycastTarget = false;
+    }
+
     // The danger edge's four strips, each a fade from the rim inwards stretched along its side.
     private static DangerEdge Edge(Scene scene, Transform canvas, PixelSheet hud)
     {

@@ -87,6 +87,9 @@ public sealed class LocalizationService : IShared
         return key;
     }
 
+    /// <summary>True when the table has a text for the key in the current language; asking never warns.</summary>
+    public bool Has(string key) => table.TryGet(Language, key, out _);
+
     private void RaiseChanged() =>
         EventRaiser.Raise(engine, Changed, 0, static (h, _) => ((Action)h)(), "the language change");
 }
