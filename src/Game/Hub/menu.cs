@@ -242,49 +242,24 @@ public class menu : Behaviour
         ShowMoney();
     }
 
-    public void UpgradeLevelRogue(int _level)
-    {
-        if (data is null) return;
-        switch (_level)
-        {
-            case 1: data.manaReload -= 0.25f; Upgraded("manaReload"); break;
-            case 2: data.classMp += 10; Upgraded("mpUpgrade"); break;
-            case 3: data.classHp += 10; Upgraded("hpUpgrade"); break;
-            case 4: data.ultaValue = 2.2f; Upgraded("ult"); break;
-            case 5: data.secondSpell = 22; Upgraded("second"); break;
-            default: return;
-        }
-        ShowPage(_level + 1);
-    }
+    public void UpgradeLevelRogue(int _level) => Upgrade(0, _level);
 
-    public void UpgradeLevelKnight(int _level)
-    {
-        if (data is null) return;
-        switch (_level)
-        {
-            case 1: data.classMp += 10; Upgraded("mpUpgrade"); break;
-            case 2: data.classHp += 5; Upgraded("hpUpgrade"); break;
-            case 3: data.manaReload -= 0.4f; Upgraded("manaReload"); break;
-            case 4: data.ultaValue = 1f; Upgraded("ult"); break;
-            case 5: data.secondSpell = 35; Upgraded("second"); break;
-            default: return;
-        }
-        ShowPage(_level + 1);
-    }
+    public void UpgradeLevelKnight(int _level) => Upgrade(1, _level);
 
-    public void UpgradeLevelMag(int _level)
+    public void UpgradeLevelMag(int _level) => Upgrade(2, _level);
+
+    private void Upgrade(int heroClass, int level)
     {
-        if (data is null) return;
-        switch (_level)
+        if (data is null || ClassUpgrades.At(heroClass, level) is not { } upgrade) return;
+        switch (upgrade.Kind)
         {
-            case 1: data.classMp += 15; Upgraded("mpUpgrade"); break;
-            case 2: data.classHp += 10; Upgraded("hpUpgrade"); break;
-            case 3: data.manaReload -= 0.3f; Upgraded("manaReload"); break;
-            case 4: data.ultaValue = 2f; Upgraded("ult"); break;
-            case 5: data.secondSpell = 6; Upgraded("second"); break;
-            default: return;
+            case UpgradeKind.ManaRefill: data.manaReload -= upgrade.Amount; Upgraded("manaReload"); break;
+            case UpgradeKind.Mana: data.classMp += (int)upgrade.Amount; Upgraded("mpUpgrade"); break;
+            case UpgradeKind.Health: data.classHp += (int)upgrade.Amount; Upgraded("hpUpgrade"); break;
+            case UpgradeKind.Ability: data.ultaValue = upgrade.Amount; Upgraded("ult"); break;
+            default: data.secondSpell = (int)upgrade.Amount; Upgraded("second"); break;
         }
-        ShowPage(_level + 1);
+        ShowPage(level + 1);
     }
 
     public void UpgradeTextChange(string key) => SetKey(upgradeText, key);
