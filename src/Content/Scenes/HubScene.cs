@@ -115,6 +115,8 @@ public static class HubScene
         var priceState = hub.AddComponent<PriceButtonState>();
         (priceState.Menu, priceState.Price) = (menu, classes.Price);
         priceState.Refusal = Widgets.Refusal(scene, classes.Price, refuse, new Vector2(300f, -195f));
+        var caption = hub.AddComponent<UpgradeCaption>();
+        (caption.Menu, caption.Ability, caption.Next, caption.Spells) = (menu, classes.Ability, classes.NextUpgrade, assets.SpellTexts);
         classes.Next.Clicked += pager.NextStory;
         classes.Previous.Clicked += pager.PreviosStory;
 

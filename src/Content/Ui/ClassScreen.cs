@@ -11,7 +11,7 @@ public sealed record ClassScreenParts(
     SceneObject Screen, SceneObject PlayerScreen, Button[] ClassButtons, SceneObject[] UnlockedLooks, Button Back,
     Image Look, Image FirstSpell, Image BonusSpell, LocalizedText Name, Text Hp, Text Mp,
     LocalizedText Story, LocalizedText Upgrade, Text Wallet,
-    Button Start, Button Price, Text Cost, Button Next, Button Previous);
+    Button Start, Button Price, Text Cost, Button Next, Button Previous, Text Ability, Text NextUpgrade);
 
 /// <summary>
 /// The hub's class screen: the three class buttons down the left under "Choose a hero" (the Knight and the wizard in
@@ -72,7 +72,11 @@ public static class ClassScreen
         var first = SpellFrame(scene, p, hud, "First Spell", new Vector2(-410f, -360f));
         var bonus = SpellFrame(scene, p, hud, "Bonus Spell", new Vector2(-250f, -360f));
 
-        var story = Widgets.Localized(Widgets.At(scene, p, "Story", new Vector2(300f, 150f), new Vector2(620f, 460f)), "RogueLevel1", 38f, Color.White, TextAnchor.UpperLeft);
+        var story = Widgets.Localized(Widgets.At(scene, p, "Story", new Vector2(300f, 200f), new Vector2(620f, 360f)), "RogueLevel1", 38f, Color.White, TextAnchor.UpperLeft);
+        // What the ability does and what the next upgrade buys, between the story and its pages.
+        var ability = Widgets.Figure(scene, p, "Ability", new Vector2(300f, -5f), new Vector2(620f, 50f), 32f, TextAnchor.MiddleLeft);
+        ability.Color = Color.White;
+        var nextUpgrade = Widgets.Figure(scene, p, "Next Upgrade", new Vector2(300f, -50f), new Vector2(620f, 50f), 32f, TextAnchor.MiddleLeft);
         var previous = Widgets.Captioned(scene, p, "Previous Page", "<", new Vector2(170f, -120f), new Vector2(120f, 90f), 60f).Button;
         var next = Widgets.Captioned(scene, p, "Next Page", ">", new Vector2(430f, -120f), new Vector2(120f, 90f), 60f).Button;
         var upgradeObj = Widgets.At(scene, p, "Upgrade Bought", new Vector2(300f, -185f), new Vector2(620f, 60f));
@@ -87,7 +91,7 @@ public static class ClassScreen
 
         return new ClassScreenParts(screen, panel, classButtons, unlocked, back, lookImage, first, bonus,
             name.GetComponent<LocalizedText>()!, hp, mp, story.GetComponent<LocalizedText>()!, upgrade, wallet,
-            start, price, cost, next, previous);
+            start, price, cost, next, previous, ability, nextUpgrade);
     }
 
     /// <summary>The class's look: the sprite of its hero template's first child.</summary>
