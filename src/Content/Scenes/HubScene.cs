@@ -115,6 +115,10 @@ public static class HubScene
         var priceState = hub.AddComponent<PriceButtonState>();
         (priceState.Menu, priceState.Price) = (menu, classes.Price);
         priceState.Refusal = Widgets.Refusal(scene, classes.Price, refuse, new Vector2(300f, -195f));
+        var spent = classes.Screen.AddComponent<WalletChange>();
+        (spent.Menu, spent.Label) = (menu, classes.Spent);
+        spent.Sound = classes.Screen.AddComponent<AudioSource>();
+        spent.Sound.Clip = assets.Sounds.Find("coin");
         var caption = hub.AddComponent<UpgradeCaption>();
         (caption.Menu, caption.Ability, caption.Next, caption.Spells) = (menu, classes.Ability, classes.NextUpgrade, assets.SpellTexts);
         classes.Next.Clicked += pager.NextStory;

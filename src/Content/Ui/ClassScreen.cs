@@ -11,7 +11,7 @@ public sealed record ClassScreenParts(
     SceneObject Screen, SceneObject PlayerScreen, Button[] ClassButtons, SceneObject[] UnlockedLooks, Button Back,
     Image Look, Image FirstSpell, Image BonusSpell, LocalizedText Name, Text Hp, Text Mp,
     LocalizedText Story, LocalizedText Upgrade, Text Wallet,
-    Button Start, Button Price, Text Cost, Button Next, Button Previous, Text Ability, Text NextUpgrade);
+    Button Start, Button Price, Text Cost, Button Next, Button Previous, Text Ability, Text NextUpgrade, Text Spent);
 
 /// <summary>
 /// The hub's class screen: the three class buttons down the left under "Choose a hero" (the Knight and the wizard in
@@ -26,6 +26,7 @@ public static class ClassScreen
     private static readonly Color Backdrop = new(0.06f, 0.05f, 0.1f);
     private static readonly Color PanelColor = new(0.11f, 0.09f, 0.16f);
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.85f);
+    private static readonly Color Spent = new(1f, 0.45f, 0.4f);
     private static readonly string[] NameKeys = ["RogueName", "KnightName", "WizardName"];
 
     /// <summary>Adds the hidden class screen on its own canvas.</summary>
@@ -39,6 +40,8 @@ public static class ClassScreen
         var back = Widgets.Button(scene, root, "Back", "Hub.Back", new Vector2(-780f, 470f), new Vector2(300f, 100f), 44f);
         UiMakers.Image(Widgets.At(scene, root, "Wallet Icon", new Vector2(640f, 470f), new Vector2(64f, 64f)), Color.White, hud["icon_coin"]);
         var wallet = Widgets.Figure(scene, root, "Wallet", new Vector2(800f, 470f), new Vector2(240f, 80f), 60f);
+        var spent = Widgets.Figure(scene, root, "Wallet Change", new Vector2(800f, 405f), new Vector2(240f, 60f), 44f);
+        spent.Color = Spent;
 
         var classButtons = new Button[heroes.Length];
         var unlocked = new SceneObject[heroes.Length - 1];
@@ -91,7 +94,7 @@ public static class ClassScreen
 
         return new ClassScreenParts(screen, panel, classButtons, unlocked, back, lookImage, first, bonus,
             name.GetComponent<LocalizedText>()!, hp, mp, story.GetComponent<LocalizedText>()!, upgrade, wallet,
-            start, price, cost, next, previous, ability, nextUpgrade);
+            start, price, cost, next, previous, ability, nextUpgrade, spent);
     }
 
     /// <summary>The class's look: the sprite of its hero template's first child.</summary>

@@ -6,7 +6,7 @@ using Spellcrawl.TestKit;
 
 namespace Spellcrawl.Content.Tests.Ui;
 
-public class UpgradeCaptionTests
+public class ClassScreenTextsTests
 {
     private static (TestWorld World, menu Menu, UpgradeCaption Caption) Hub(string language)
     {
@@ -44,6 +44,25 @@ public class UpgradeCaptionTests
 
         menu.ShowPlayerScreen(1);
         Assert.Equal(("Ability: raises his shield", "Unlock this hero to play and upgrade it"), Lines(world, caption));
+    }
+
+    [Fact]
+    public void A_purchase_shows_what_it_took_beside_the_wallet_with_the_coins_sound_and_fades()
+    {
+        var (world, menu, _) = Hub("English");
+        using var __ = world;
+        var spent = SceneWorld.All<WalletChange>(world.Scene, includeInactive: true).Single();
+        spent.SceneObject.SetActive(true);
+        menu.ShowCoins();
+        menu.ShowPlayerScreen(0);
+        world.Step();
+        Assert.Equal("", spent.Label!.Content);
+
+        menu.UpgradeHero();
+        world.Step();
+        Assert.Equal(("-500", true), (spent.Label.Content, spent.Sound!.IsPlaying));
+        world.StepSeconds(WalletChange.Seconds + 0.1);
+        Assert.Equal(0f, spent.Label.Color.A);
     }
 
     [Fact]
