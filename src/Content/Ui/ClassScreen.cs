@@ -40,7 +40,8 @@ public static class ClassScreen
         var back = Widgets.Button(scene, root, "Back", "Hub.Back", new Vector2(-780f, 470f), new Vector2(300f, 100f), 44f);
         UiMakers.Image(Widgets.At(scene, root, "Wallet Icon", new Vector2(640f, 470f), new Vector2(64f, 64f)), Color.White, hud["icon_coin"]);
         var wallet = Widgets.Figure(scene, root, "Wallet", new Vector2(800f, 470f), new Vector2(240f, 80f), 60f);
-        var spent = Widgets.Figure(scene, root, "Wallet Change", new Vector2(800f, 405f), new Vector2(240f, 60f), 44f);
+        // Left of the coin, clear of the class panel below.
+        var spent = Widgets.Figure(scene, root, "Wallet Change", new Vector2(470f, 470f), new Vector2(240f, 80f), 52f, TextAnchor.MiddleRight);
         spent.Color = Spent;
 
         var classButtons = new Button[heroes.Length];
