@@ -74,10 +74,23 @@ public class RunePickupTests
         Assert.Equal(new Vector3(0.2f + scatter, 0f, 0f), rune.Transform.Position);
         Assert.False(rune.IsDestroyed);
 
-        // The button acts for as long as the hero stands on the dropped rune: a tap swaps back.
+        // The swap ends the rune's turn at once, whether or not the hero still stands on it.
+        Assert.Equal((false, false, false), (rig.Shoot.isSpell, rig.ActLook, rig.Shoot.click));
         rig.World.StepPhysicsTicks(1);
-        Assert.Equal((stillOn, stillOn, false), (rig.Shoot.isSpell, rig.ActLook, rig.Shoot.click));
-        if (!stillOn) return;
+        Assert.Equal((false, false), (rig.Shoot.isSpell, rig.ActLook));
+        rig.Tap();
+        rig.World.StepPhysicsTicks(1);
+        Assert.Equal((3, false), (rig.Shoot.bullets[0]!.listID, rig.Shoot.click));
+        Assert.Same(list.AllSpells[0], rune.newBullet);
+        // Still standing on the rune, the hero holds the cast button in vain.
+        rig.Shoot.fire = true;
+        rig.World.StepPhysicsTicks(1);
+        Assert.Equal(!stillOn, rig.Shoot.fire);
+
+        // Stepping off and on again arms it once more, and a tap swaps back.
+        rig.HeroTo(Away);
+        rig.HeroTo(new Vector2(rune.Transform.Position.X, rune.Transform.Position.Y));
+        Assert.Equal((true, true), (rig.Shoot.isSpell, rig.ActLook));
         rig.World.Engine.Random.Script(Vector2.Zero);
         rig.Tap();
         rig.World.StepPhysicsTicks(1);
