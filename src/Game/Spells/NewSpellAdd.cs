@@ -35,7 +35,9 @@ public class NewSpellAdd : Behaviour
         // An empty pool gives a rune with nothing in it, which the hero cannot take.
         if (spellList is not null && spellList.spells.Length > 0)
         {
-            spellNumber = Random.Range(0, spellList.spells.Length);
+            // As every draw from a list of ours, this one never takes the pool's last entry unless
+            // it is the only one: the content ends the pool with a spare.
+            spellNumber = Random.Range(0, spellList.spells.Length - 1);
             newBullet = spellList.spells[spellNumber];
             ShowRune();
         }

@@ -28,6 +28,22 @@ public class RunePickupTests
         Assert.Equal(price, rune.count);
     }
 
+    [Theory]
+    // the pool's length; the positions the draws reach
+    [InlineData(1, new[] { 0 })]
+    [InlineData(2, new[] { 0 })]
+    [InlineData(4, new[] { 0, 1, 2 })]
+    public void A_rune_draws_from_the_pool_but_never_its_last_entry_unless_it_is_the_only_one(int length, int[] reached)
+    {
+        using var rig = new FusionRig();
+        var list = rig.Caster.List;
+        list.spells = [.. list.AllSpells.Take(length)];
+
+        var drawn = Enumerable.Range(0, 60).Select(i => rig.Rune(new Vector2(3f * i, 20f)).spellNumber).ToHashSet();
+
+        Assert.Equal(reached, drawn.Order());
+    }
+
     [Fact]
     public void With_one_spell_in_hand_a_tap_takes_the_rune_into_slot_1_and_the_rune_is_gone()
     {
