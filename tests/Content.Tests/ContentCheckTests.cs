@@ -74,7 +74,7 @@ public class ContentCheckTests
             .Concat(shots.SelectMany(Companions))
             .Concat(minions)
             .Concat(assets.Enemies.SelectMany(e => new[] { e.SceneObject, e.death! }))
-            .Concat([pickups.Coin.SceneObject, pickups.BigCoin.SceneObject, pickups.Heart.SceneObject, pickups.Potion.SceneObject])
+            .Concat([pickups.Coin.SceneObject, pickups.BigCoin.SceneObject, pickups.Heart.SceneObject, pickups.Potion.SceneObject, pickups.FreePotion.SceneObject])
             .Concat(assets.Shots.Shots.Values.SelectMany(EnemyShotParts))
             .Concat(assets.Shots.Clouds.Values)
             .Concat(assets.Shots.Markers.Values.Select(m => m.SceneObject))

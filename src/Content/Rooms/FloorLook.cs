@@ -25,6 +25,7 @@ public static class FloorLook
         "barrel" => assets.Props.Barrel.SceneObject,
         "keg" => assets.Props.Keg.SceneObject,
         "rune" => assets.Props.Rune.SceneObject,
+        "potion" => assets.Pickups.FreePotion.SceneObject,
         _ => null,
     };
 }

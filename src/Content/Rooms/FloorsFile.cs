@@ -16,7 +16,7 @@ public sealed record FloorsFile(IReadOnlyList<FloorDefinition> Floors) : IShared
     public const int MinRooms = 8, MaxRooms = 12;
 
     /// <summary>Prop names a prop spot may draw, "none" putting nothing.</summary>
-    public static readonly IReadOnlyList<string> PropNames = ["barrel", "keg", "rune", "none"];
+    public static readonly IReadOnlyList<string> PropNames = ["barrel", "keg", "rune", "potion", "none"];
 
     /// <summary>Reads and checks a floors file's text against the room maps, the enemy kinds and the boss it names.</summary>
     public static FloorsFile Parse(string text, IReadOnlyDictionary<string, RoomMap> rooms, IReadOnlyCollection<string> enemies, string boss)

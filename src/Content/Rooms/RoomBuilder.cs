@@ -2,7 +2,6 @@ using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Scenes;
 using Spellcrawl.Content.Sprites;
-using Spellcrawl.Content.Templates;
 using Spellcrawl.Game;
 using Spellcrawl.Platform.Animation;
 using Spellcrawl.Platform.Core;
@@ -16,8 +15,8 @@ namespace Spellcrawl.Content.Rooms;
 /// Turns a room map into scene objects: floor tiles with their litter and shade, wall faces and
 /// tops with their lit edges, the rock round the room, torches, banners and braziers, the room's
 /// lights, one solid box tagged "Wall" for each run of stonework cells along a row and a solid
-/// round "Wall" under each brazier's stand, and copies of the props of props.json where the map
-/// puts them (a turret turned to face its way). The room is
+/// round "Wall" under each brazier's stand, and copies of the props of props.json and of the heal
+/// potion for sale where the map puts them (a turret turned to face its way). The room is
 /// centred on its parent. It builds into a live scene as well as into a template that belongs to
 /// none: the props are copies of their templates either way.
 /// </summary>
@@ -64,7 +63,7 @@ public static class RoomBuilder
                 var at = CellCentre(map, x, y);
                 if (map.IsStonework(x, y)) Stonework(parent, map, tiles, assets, x, y, at, built);
                 else Floor(parent, map, tiles, brazier, x, y, at, built);
-                Prop(parent, map[x, y], at, assets.Props);
+                Prop(parent, map[x, y], at, assets);
                 if (x >= 0 && y >= 0 && x < map.Width && y < map.Height) built.Mark(map[x, y], at);
             }
         }
@@ -115,13 +114,15 @@ public static class RoomBuilder
         if (map[x, y] == RoomCell.Brazier) built.Lights.Add(Brazier(parent, at, tiles, brazier));
     }
 
-    private static void Prop(Transform parent, RoomCell cell, Vector2 at, Props props)
+    private static void Prop(Transform parent, RoomCell cell, Vector2 at, GameAssets assets)
     {
+        var props = assets.Props;
         var (template, facing) = cell switch
         {
             RoomCell.Barrel => (props.Barrel.SceneObject, 0f),
             RoomCell.Keg => (props.Keg.SceneObject, 0f),
             RoomCell.Chest => (props.Chest.SceneObject, 0f),
+            RoomCell.Potion => (assets.Pickups.Potion.SceneObject, 0f),
             RoomCell.Spike => (props.Spike.SceneObject, 0f),
             RoomCell.TurretEast => (props.Turret.SceneObject, 0f),
             RoomCell.TurretNorth => (props.Turret.SceneObject, 90f),

@@ -5,14 +5,14 @@ namespace Spellcrawl.Content.Rooms;
 /// <summary>
 /// What one cell of a room map holds: stonework (plain, with a torch, with a banner), floor (plain,
 /// the hero's spawn point, or strewn with bones, rubble or a crack), a brazier standing on the floor,
-/// a prop on the floor (a barrel, a powder keg, a chest, a spike trap, or a turret facing east,
+/// a prop on the floor (a barrel, a powder keg, a chest, a heal potion for sale, a spike trap, or a turret facing east,
 /// north, west or south), a doorway cell in an outer wall, or a marked floor cell: an enemy spawn
 /// point, the floor exit, the fusion altar's place, a random prop spot.
 /// </summary>
 public enum RoomCell
 {
     Floor, Wall, Torch, Banner, Spawn, Bones, Rubble, Crack, Brazier,
-    Barrel, Keg, Chest, Spike, TurretEast, TurretNorth, TurretWest, TurretSouth,
+    Barrel, Keg, Chest, Potion, Spike, TurretEast, TurretNorth, TurretWest, TurretSouth,
     Doorway, EnemySpawn, Exit, Altar, PropSpot,
 }
 
@@ -107,6 +107,7 @@ public sealed class RoomMap
                     'u' => RoomCell.Barrel,
                     'k' => RoomCell.Keg,
                     'C' => RoomCell.Chest,
+                    'h' => RoomCell.Potion,
                     's' => RoomCell.Spike,
                     '>' => RoomCell.TurretEast,
                     '^' => RoomCell.TurretNorth,

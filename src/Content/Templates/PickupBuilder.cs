@@ -10,8 +10,8 @@ using Spellcrawl.Platform.UI;
 
 namespace Spellcrawl.Content.Templates;
 
-/// <summary>The pickup templates of enemies.json.</summary>
-public sealed record Pickups(CoinNumber Coin, CoinNumber BigCoin, CoinNumber Heart, healPotion Potion);
+/// <summary>The pickup templates of enemies.json: the heal potion as the file prices it, and a free one.</summary>
+public sealed record Pickups(CoinNumber Coin, CoinNumber BigCoin, CoinNumber Heart, healPotion Potion, healPotion FreePotion);
 
 /// <summary>
 /// Builds the pickups: coins, the big coin and the heart, each a round trigger the hero collects by
@@ -32,7 +32,8 @@ public static class PickupBuilder
         var bigCoin = Drop("Big Coin", check.Sprite(sheets, loot.BigCoin.Sprite, "bigCoin.sprite"), loot.BigCoin.Count, coin: true, loot.Radius);
         var heart = Drop("Heart", check.Sprite(sheets, loot.Heart.Sprite, "heart.sprite"), loot.Heart.Count, coin: false, loot.Radius);
         check.Entry = "potion";
-        return new Pickups(coin, bigCoin, heart, Potion(file.Potion, check.Sprite(sheets, file.Potion.Sprite, "sprite")));
+        var potionSprite = check.Sprite(sheets, file.Potion.Sprite, "sprite");
+        return new Pickups(coin, bigCoin, heart, Potion(file.Potion, potionSprite, file.Potion.Priced), Potion(file.Potion, potionSprite, priced: false));
     }
 
     private static CoinNumber Drop(string name, Sprite sprite, int count, bool coin, float radius)
@@ -44,7 +45,7 @@ public static class PickupBuilder
         return pickup;
     }
 
-    private static healPotion Potion(PotionDefinition potion, Sprite sprite)
+    private static healPotion Potion(PotionDefinition potion, Sprite sprite, bool priced)
     {
         var root = Trigger("Heal Potion", sprite, potion.Radius);
         var label = new SceneObject("Price");
@@ -57,7 +58,7 @@ public static class PickupBuilder
         price.SortingOrder = Hud.SortingOrder;
         var heal = root.AddComponent<healPotion>();
         heal.money = price;
-        heal.isCount = potion.Priced;
+        heal.isCount = priced;
         heal.count = potion.BasePrice;
         return heal;
     }

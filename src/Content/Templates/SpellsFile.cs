@@ -67,6 +67,9 @@ public sealed record SpellsFile(
         check.Entry = "pickupPool";
         check.NotEmpty(PickupPool, "pickupPool");
         foreach (var name in PickupPool) Given(check, name, "pickupPool");
+        // A pickup never draws the last entry of a longer pool: a spell standing only there would never be given.
+        check.Require(PickupPool.Count < 2 || PickupPool.Take(PickupPool.Count - 1).Contains(PickupPool[^1]), "pickupPool",
+            $"the last entry, \"{PickupPool[^1]}\", is a spare the draw never takes: repeat one of the entries before it there");
         foreach (var hero in Classes)
         {
             check.Entry = hero.Name;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spellcrawl.Game.Enemies;
-using Spellcrawl.Game.Hero;
 using Spellcrawl.Platform.Core;
 using Spellcrawl.Platform.Physics;
 using Spellcrawl.Platform.Rendering.Effects;
@@ -66,7 +65,7 @@ public class WaveControl : Behaviour
     public void StartWave()
     {
         if (bonusRoom) return;
-        var shoot = enemies?.player?.GetComponent<PlayerShoot>();
+        var shoot = enemies?.player?.shoot;
         if (shoot is not null) shoot.enemiList = ListOfEnemies;
         foreach (var door in Doors) Close(door);
         if (ParentRoom is { } room)

@@ -35,6 +35,7 @@ public class Player : Behaviour, IDigestible
     public Text? coins;
     public int coinsNumber;
     public int killedEnemies;
+    public PlayerShoot? shoot;
     public Data? data;
     public SceneObject? GameOverMenu;
     public SceneObject? Results;
@@ -61,6 +62,7 @@ public class Player : Behaviour, IDigestible
 
     protected override void Start()
     {
+        shoot = GetComponent<PlayerShoot>();
         audioController = GetComponent<AudioSource>();
         // A continued run has set the health already; a new one starts full.
         if (health == 0) health = startHealth;
@@ -168,7 +170,7 @@ public class Player : Behaviour, IDigestible
     // The room's enemies stand still over the hero's corpse until a revival lets them go again.
     public void EnemiesStopGoing()
     {
-        var enemies = GetComponent<PlayerShoot>()?.enemiList;
+        var enemies = shoot?.enemiList;
         if (enemies is null) return;
         foreach (var enemy in enemies)
         {
@@ -179,7 +181,7 @@ public class Player : Behaviour, IDigestible
 
     public void enemyContinueGoing()
     {
-        var enemies = GetComponent<PlayerShoot>()?.enemiList;
+        var enemies = shoot?.enemiList;
         if (enemies is null) return;
         foreach (var enemy in enemies) ControllerOf(enemy)?.ReturnSpeed();
     }

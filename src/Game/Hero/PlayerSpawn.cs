@@ -153,7 +153,7 @@ public class PlayerSpawn : Behaviour
     {
         if (new_player is null) return;
         GameOverMenu?.SetActive(false);
-        new_player.GetComponent<PlayerShoot>()?.CheckHandsPosition();
+        new_player.shoot?.CheckHandsPosition();
         new_player.enemyContinueGoing();
         new_player.health = new_player.startHealth / 2;
         new_player.UpdateHealthImage();

@@ -48,7 +48,7 @@ public class Data : Behaviour
         coins = hero.coinsNumber;
         hp = hero.health;
         enemyCount += hero.killedEnemies;
-        var shoot = hero.GetComponent<PlayerShoot>();
+        var shoot = hero.shoot;
         if (shoot is not null) spells?.SaveHeldSpells(shoot, bulletIndex);
         return shoot;
     }

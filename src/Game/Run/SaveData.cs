@@ -19,13 +19,13 @@ public class SaveData : IValidatedRecord, IRangedRecord
     // Only a damaged or hand-edited save holds these. A negative health is taken for 0, a run that
     // has not yet passed a floor exit, so the hero starts full rather than dead. The class index is
     // left to the class record's reader and the hero spawn, which already say what they do with one
-    // they do not know; the floor's build index to the scene loader, which knows the build list.
+    // they do not know; the floor's build index to the scene loader, which knows the build list; the
+    // spell positions to the hero spawn, which knows the catalogue: a position below it is as far
+    // outside as one past its end, and taking it for 0 would hand every class the first spell.
     public void KeepInRange(RecordRange range)
     {
         savedCoins = range.AtLeast(nameof(savedCoins), savedCoins, 0);
         savedhp = range.AtLeast(nameof(savedhp), savedhp, 0);
         savedEnemyCount = range.AtLeast(nameof(savedEnemyCount), savedEnemyCount, 0);
-        for (int i = 0; i < savedBulletIndex.Length; i++)
-            savedBulletIndex[i] = range.AtLeast($"{nameof(savedBulletIndex)}[{i}]", savedBulletIndex[i], 0);
     }
 }

@@ -35,7 +35,9 @@ public class NewSpellAdd : Behaviour
         // An empty pool gives a rune with nothing in it, which the hero cannot take.
         if (spellList is not null && spellList.spells.Length > 0)
         {
-            spellNumber = Random.Range(0, spellList.spells.Length);
+            // As every draw from a list of ours, this one never takes the pool's last entry unless
+            // it is the only one: the content ends the pool with a spare.
+            spellNumber = Random.Range(0, spellList.spells.Length - 1);
             newBullet = spellList.spells[spellNumber];
             ShowRune();
         }
@@ -63,8 +65,6 @@ public class NewSpellAdd : Behaviour
         {
             player.AddNewSpell(newBullet);
             Destroy(SceneObject);
-            player.isSpell = false;
-            player.ChangeButtonSpriteToAttack();
         }
         else if (!SwapForActive())
         {
@@ -76,7 +76,11 @@ public class NewSpellAdd : Behaviour
             hero!.UpdateCoinsNumber(-count);
             isCount = false;
         }
+        // The rune's turn is over, taken or swapped: the button casts again, and a rune dropped
+        // under the hero's feet is only taken back by stepping off it and on again.
         player.click = false;
+        player.isSpell = false;
+        player.ChangeButtonSpriteToAttack();
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
@@ -89,9 +93,7 @@ public class NewSpellAdd : Behaviour
         player.click = false;
     }
 
-    // The active spell comes out of the hand and lies here, free, near the hero. The hero may well
-    // still stand on it, so the button stays in its act role until the hero steps off: a tap then
-    // swaps back at once.
+    // The active spell comes out of the hand and lies here, free, near the hero.
     private bool SwapForActive()
     {
         var active = player!.bullets[0];

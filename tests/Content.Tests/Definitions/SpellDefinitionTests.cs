@@ -29,6 +29,8 @@ public class SpellDefinitionTests
     [InlineData("\"Void Ward\",\n", "\"Spent Ember\",\n", "pickupPool", "pickupPool", "is retired")]
     [InlineData("\"name\": \"Void Ward\", \"element\": \"Void\"", "\"name\": \"Void Ward\", \"element\": \"Gale\"", "Void Ward", "form", "Gale Ward is already the spell \"Gale Ward\"")]
     [InlineData("\"Void Charge\",\n", "\"Ember\",\n", "pickupPool", "pickupPool", "the reserved last spell")]
+    // Without its spare the pool's last spell would lie beyond every pickup's draw.
+    [InlineData("\"Void Imp\",\n    \"Void Imp\",\n", "\"Void Imp\",\n", "pickupPool", "pickupPool", "a spare the draw never takes")]
     [InlineData("\"bonus\": \"Gale Ward\"", "\"bonus\": \"Gale Wand\"", "Knight", "bonus", "no spell \"Gale Wand\"")]
     // Each in bounds alone, the element's voice and the form's shape make a sound the synthesizer cannot.
     [InlineData("\"sound\": { \"pitch\": 1, \"sweep\": 0.55,", "\"sound\": { \"pitch\": 40, \"sweep\": 0.55,", "Fire Bolt", "element and form: sound.pitch times sound.pitch", "must be at most 11025, not 12000")]

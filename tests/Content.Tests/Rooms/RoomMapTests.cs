@@ -15,6 +15,7 @@ public class RoomMapTests
     [InlineData('u', RoomCell.Barrel, false, false)]
     [InlineData('k', RoomCell.Keg, false, false)]
     [InlineData('C', RoomCell.Chest, false, false)]
+    [InlineData('h', RoomCell.Potion, false, false)]
     [InlineData('s', RoomCell.Spike, false, false)]
     [InlineData('>', RoomCell.TurretEast, false, false)]
     [InlineData('^', RoomCell.TurretNorth, false, false)]

@@ -161,8 +161,14 @@ public class RoomTemplateBuilderTests
     public void Every_floor_s_every_room_template_spawns_alone_with_its_components_contracts_kept()
     {
         using var world = new TestWorld();
+        // Each in a scene of its own floor's build index, which what the rooms hold prices itself by.
+        var scenes = new SceneDefinition?[BuildIndex.FirstFloor + Assets.Floors.Floors.Count];
+        for (int i = BuildIndex.FirstFloor; i < scenes.Length; i++) scenes[i] = new SceneDefinition("floor " + i, _ => { });
+        world.Engine.Scenes.SetBuildList(scenes);
         for (int floor = 1; floor <= Assets.Floors.Floors.Count; floor++)
         {
+            world.Engine.Scenes.LoadScene(BuildIndex.FirstFloor + floor - 1);
+            world.Step();
             var definition = Assets.Floors.Floors[floor - 1];
             var dress = FloorLook.Dress(Assets, floor, Overlay);
             var names = definition.StartRooms.Concat(definition.Rooms).Concat(definition.BonusRooms).Concat(definition.BigRooms).Append(definition.FinishRoom);

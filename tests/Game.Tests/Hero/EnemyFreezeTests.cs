@@ -37,6 +37,24 @@ public class EnemyFreezeTests
     }
 
     [Fact]
+    public void The_hero_takes_its_caster_on_its_first_frame_and_its_death_stops_the_room_the_caster_is_fighting_in()
+    {
+        using var rig = new CastingRig();
+        Assert.Null(rig.Spawn.player!.shoot);
+        Assert.Same(rig.Shoot, rig.Hero.shoot);
+        var room = rig.AddEnemy(new Vector3(3, 0, 0));
+        var agent = Walking(room, 3f);
+        var elsewhere = Walking(rig.AddEnemy(new Vector3(6, 0, 0)), 2f);
+        rig.World.Step();
+        // Walking into the next room hands the caster that room's list.
+        rig.Shoot.enemiList = [room];
+
+        rig.Hero.TakeDamage(1000);
+
+        Assert.Equal((0f, 2f), (agent.Speed, elsewhere.Speed));
+    }
+
+    [Fact]
     public void A_revival_gives_every_frozen_enemy_its_own_speed_back()
     {
         using var rig = new CastingRig();

@@ -46,17 +46,33 @@ public class SpellRestoreTests
     }
 
     [Theory]
-    // saved health, bulletIndex and bonus spell naming positions outside a catalogue of 6
+    // saved health, bulletIndex and bonus spell naming positions outside a catalogue of 6, above it or below it
     [InlineData(10, 9, Empty, -1)]
     [InlineData(10, 4, 9, -1)]
     [InlineData(10, 4, 9, 2)]
     [InlineData(10, int.MaxValue, int.MaxValue, 2)]
+    [InlineData(10, -1, Empty, -1)]
+    [InlineData(10, 4, -1, 2)]
+    [InlineData(10, int.MinValue, int.MinValue, -1)]
     public void A_save_naming_a_spell_outside_the_catalogue_keeps_the_starting_spell_and_an_empty_slot_1(int hp, int slot0, int slot1, int secondSpell)
     {
         using var rig = new CastingRig(beforeSpawn: Run(hp, slot0, slot1, secondSpell));
 
         Assert.Equal((Starting, (int?)null), (Held(rig, 0), Held(rig, 1)));
         Assert.True(rig.Shoot.bullets[0]!.SceneObject.ActiveSelf);
+        var warning = Assert.Single(rig.World.Engine.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Contains("catalogue", warning.Text);
+    }
+
+    [Theory]
+    [InlineData(-1, Empty)]
+    [InlineData(3, -2)]
+    public void A_run_save_file_with_a_negative_spell_position_keeps_the_starting_spell_rather_than_the_catalogue_s_first(int slot0, int slot1)
+    {
+        using var rig = new CastingRig(beforeSpawn: data => File.WriteAllText(
+            data.Engine.Files.Folder + SaveFiles.RunSave, $$"""{"playerIndex":1,"savedhp":10,"savedBulletIndex":[{{slot0}},{{slot1}}]}"""));
+
+        Assert.Equal((Starting, (int?)null), (Held(rig, 0), Held(rig, 1)));
         var warning = Assert.Single(rig.World.Engine.Log.Entries, e => e.Level == LogLevel.Warning);
         Assert.Contains("catalogue", warning.Text);
     }

@@ -18,7 +18,7 @@ public class OutOfRangeSaveTests : DataFixture
     [InlineData(-5, 7, 2, 1, 3, 0, 7, 2, 1, 3, "savedCoins")]
     [InlineData(12, -4, 2, 1, 3, 12, 0, 2, 1, 3, "savedhp")]
     [InlineData(12, 7, -1, 1, 3, 12, 7, 0, 1, 3, "savedEnemyCount")]
-    [InlineData(12, 7, 2, -1, -9, 12, 7, 2, 0, 0, "savedBulletIndex[0]", "savedBulletIndex[1]")]
+    [InlineData(-1, 7, 2, -1, -9, 0, 7, 2, -1, -9, "savedCoins")]
     [InlineData(int.MinValue, int.MinValue, 2, 1, 3, 0, 0, 2, 1, 3, "savedCoins", "savedhp")]
     public void A_run_save_is_read_in_range(
         int coins, int hp, int kills, int slot0, int slot1, int readCoins, int readHp, int readKills, int readSlot0, int readSlot1, params string[] fields)
@@ -33,6 +33,20 @@ public class OutOfRangeSaveTests : DataFixture
         AssertWarnedOnce(SaveFiles.RunSave, fields);
         // Read, not set aside: the file stays as it was until the next floor exit rewrites it.
         Assert.Equal(text, FileText(SaveFiles.RunSave));
+    }
+
+    [Theory]
+    [InlineData(-1, 3)]
+    [InlineData(2, -9)]
+    [InlineData(int.MinValue, int.MinValue)]
+    public void Spell_positions_below_the_catalogue_are_read_as_saved_for_the_hero_spawn_to_judge(int slot0, int slot1)
+    {
+        WriteFile(SaveFiles.RunSave, $$"""{"playerIndex":1,"savedhp":9,"savedBulletIndex":[{{slot0}},{{slot1}}]}""");
+
+        data.LoadGame();
+
+        Assert.Equal([slot0, slot1], data.bulletIndex);
+        Assert.Empty(LogAt(LogLevel.Warning));
     }
 
     [Theory]

@@ -28,6 +28,22 @@ public class RunePickupTests
         Assert.Equal(price, rune.count);
     }
 
+    [Theory]
+    // the pool's length; the positions the draws reach
+    [InlineData(1, new[] { 0 })]
+    [InlineData(2, new[] { 0 })]
+    [InlineData(4, new[] { 0, 1, 2 })]
+    public void A_rune_draws_from_the_pool_but_never_its_last_entry_unless_it_is_the_only_one(int length, int[] reached)
+    {
+        using var rig = new FusionRig();
+        var list = rig.Caster.List;
+        list.spells = [.. list.AllSpells.Take(length)];
+
+        var drawn = Enumerable.Range(0, 60).Select(i => rig.Rune(new Vector2(3f * i, 20f)).spellNumber).ToHashSet();
+
+        Assert.Equal(reached, drawn.Order());
+    }
+
     [Fact]
     public void With_one_spell_in_hand_a_tap_takes_the_rune_into_slot_1_and_the_rune_is_gone()
     {
@@ -74,10 +90,23 @@ public class RunePickupTests
         Assert.Equal(new Vector3(0.2f + scatter, 0f, 0f), rune.Transform.Position);
         Assert.False(rune.IsDestroyed);
 
-        // The button acts for as long as the hero stands on the dropped rune: a tap swaps back.
+        // The swap ends the rune's turn at once, whether or not the hero still stands on it.
+        Assert.Equal((false, false, false), (rig.Shoot.isSpell, rig.ActLook, rig.Shoot.click));
         rig.World.StepPhysicsTicks(1);
-        Assert.Equal((stillOn, stillOn, false), (rig.Shoot.isSpell, rig.ActLook, rig.Shoot.click));
-        if (!stillOn) return;
+        Assert.Equal((false, false), (rig.Shoot.isSpell, rig.ActLook));
+        rig.Tap();
+        rig.World.StepPhysicsTicks(1);
+        Assert.Equal((3, false), (rig.Shoot.bullets[0]!.listID, rig.Shoot.click));
+        Assert.Same(list.AllSpells[0], rune.newBullet);
+        // Still standing on the rune, the hero holds the cast button in vain.
+        rig.Shoot.fire = true;
+        rig.World.StepPhysicsTicks(1);
+        Assert.Equal(!stillOn, rig.Shoot.fire);
+
+        // Stepping off and on again arms it once more, and a tap swaps back.
+        rig.HeroTo(Away);
+        rig.HeroTo(new Vector2(rune.Transform.Position.X, rune.Transform.Position.Y));
+        Assert.Equal((true, true), (rig.Shoot.isSpell, rig.ActLook));
         rig.World.Engine.Random.Script(Vector2.Zero);
         rig.Tap();
         rig.World.StepPhysicsTicks(1);
