@@ -28,6 +28,7 @@ public sealed class HitFlash : Behaviour
     private Action<Enemy, float, int>? onHit;
     private DamageNumbers? numbers;
     private HitSounds? sounds;
+    private KindNotes? notes;
     private Color normal;
     private float left;
 
@@ -38,6 +39,7 @@ public sealed class HitFlash : Behaviour
         if (Body is not null) normal = Body.Color;
         numbers = Engine.FindObjectOfType<DamageNumbers>();
         sounds = Engine.FindObjectOfType<HitSounds>();
+        notes = Engine.FindObjectOfType<KindNotes>();
     }
 
     protected override void OnDestroy()
@@ -61,6 +63,7 @@ public sealed class HitFlash : Behaviour
         var how = kind == hit.plusDamageBulletId ? HitKind.Weakness : kind == hit.minusDamageBulletId ? HitKind.Resisted : HitKind.Plain;
         numbers?.Show(hit.Transform.Position, damage, how);
         sounds?.Play(how);
+        notes?.Met(hit);
         var camera = Engine.Rendering.MainCamera;
         camera?.GetComponent<ScreenShake>()?.Kick();
         // Damaged comes after the death check: a kill already reads 0.

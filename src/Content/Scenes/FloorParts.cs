@@ -34,6 +34,9 @@ public static class FloorParts
     /// Reads the texts and applies the stored language, for a scene opened straight from the command
     /// line; made first, so that the scene's labels find their texts when they are made.
     /// </summary>
+    // Over the HUD, under the pause menu and every panel.
+    private const int KindNotesOrder = 12;
+
     public static void Language(Scene scene) => scene.Create("Language").AddComponent<LanguageButton>();
 
     /// <summary>Adds the shared pieces to a scene, the hero to spawn at a world position.</summary>
@@ -62,6 +65,7 @@ public static class FloorParts
         camera.AddComponent<ScreenShake>();
         camera.AddComponent<HitStop>();
         scene.Create("Damage Numbers").AddComponent<DamageNumbers>();
+        KindNotesLine(scene, assets);
         var hitVoice = scene.Create("Hit Sounds");
         var hitSounds = hitVoice.AddComponent<HitSounds>();
         hitSounds.Voice = hitVoice.AddComponent<AudioSource>();
@@ -136,5 +140,17 @@ public static class FloorParts
         hud.AbilityButton.Pressed += () => buttons.UseSpellAbility(true);
         hud.AbilityButton.Released += () => buttons.UseSpellAbility(false);
         return buttons;
+    }
+
+    // The line that tells a kind's weakness and resistance the first time a blow lands on it, on a
+    // canvas of its own near the top of the screen, under the menus.
+    private static void KindNotesLine(Scene scene, GameAssets assets)
+    {
+        var canvas = UiMakers.Canvas(scene, "Kind Notes", KindNotesOrder);
+        var line = UiMakers.Rect(scene, canvas.Transform, "Line", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1400f, 70f));
+        var notes = canvas.AddComponent<KindNotes>();
+        notes.Line = UiMakers.Label(line, "", 44f, UiMakers.Gold, bold: true);
+        notes.Line.RaycastTarget = false;
+        notes.Elements = assets.Spells.Definitions.Elements.ToDictionary(e => e.BulletID, e => e.Name);
     }
 }

@@ -104,6 +104,25 @@ public class HitFeedbackTests
         Assert.Equal((heard, volume), (voice.Clip!.Name, voice.Volume));
     }
 
+    [Fact]
+    public void The_first_blow_on_a_kind_tells_what_it_fears_and_shrugs_off_once_for_good()
+    {
+        using var world = SceneWorld.Load(BuildList.Showcase, 3);
+        var enemy = SceneWorld.All<Enemy>(world.Scene).First(e => e.SceneObject.Name == "Imp");
+        var notes = world.Engine.FindObjectOfType<KindNotes>()!;
+        enemy.health = 1000f;
+
+        enemy.TakeDamage(1f, -2);
+        world.Step();
+        Assert.Equal(("Imp: weak to Frost, resists Fire", 1f), (notes.Line!.Content, notes.Line.Color.A));
+        Assert.Contains("Imp|", world.Engine.Prefs.GetString(KindNotes.PreferenceKey));
+
+        world.StepSeconds(KindNotes.Seconds + 0.1);
+        enemy.TakeDamage(1f, -2);
+        world.Step();
+        Assert.Equal(0f, notes.Line.Color.A);
+    }
+
     // The showcase with its hero, and its enemies put away so that only the test's own hits land.
     private static (TestWorld World, Player Hero) Quiet(int shakePreference = 1)
     {
