@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spellcrawl.Content.Assets;
 using Spellcrawl.Content.Rooms;
+using Spellcrawl.Content.Templates;
 using Spellcrawl.Content.Ui;
 using Spellcrawl.Game;
 using Spellcrawl.Game.Dungeon;
@@ -70,9 +71,13 @@ public static class TutorialScene
         phase.tutorialTexts = Tasks;
         phase.targetPosition = [Point(scene, "Target Point", Cell(Range))];
         var dummy = TutorialParts.Dummy(assets, DummyHealth);
+        // The swap lesson's dummy takes only the bonus spell's blows: it is beaten by swapping.
+        var swapDummy = TutorialParts.Dummy(assets, DummyHealth);
+        var bonus = assets.Spells.Definitions.Spells[assets.Spells.BonusPosition(0)];
+        swapDummy.onlyDamageKind = EnemyDefinition.DamageKind(assets.Spells.Definitions, bonus.Element);
         var chest = TutorialParts.Chest(assets, ChestHealth, runeScreen.Panel, "Tut.Task.Rune");
         // The first entry stands for the first check, which drops it unspawned.
-        phase.target = [dummy, dummy, dummy, chest];
+        phase.target = [dummy, dummy, swapDummy, chest];
         phase.doors = [Gate(scene, map, assets)];
 
         var trainer = TutorialParts.Trainer(scene, assets, phase, Lines, [.. TrainerStands.Select(c => Point(scene, "Trainer Stand", Cell(c)))]);

@@ -25,6 +25,12 @@ public class tutorialTarget : Behaviour
     public Text? tutorialText;
     public string text = "";
 
+    /// <summary>
+    /// The one damage kind that hurts it, or -1 for any: the swap lesson's dummy answers only the
+    /// spell the hero swaps to, so the lesson cannot be passed by casting on with the first.
+    /// </summary>
+    public int onlyDamageKind = -1;
+
     // The target stays until the end of the frame it fell in; a second bolt landing in that frame
     // must not beat it again, or the lesson would skip a phase.
     private bool defeated;
@@ -33,7 +39,7 @@ public class tutorialTarget : Behaviour
     {
         if (other.Tag != Tags.PlayerBullet) return;
         var bolt = other.GetComponent<BulletProjectile>();
-        if (bolt is not null) TakeDamage((int)bolt.damage);
+        if (bolt is not null && (onlyDamageKind < 0 || bolt.bulletID == onlyDamageKind)) TakeDamage((int)bolt.damage);
     }
 
     public void TakeDamage(int damage)

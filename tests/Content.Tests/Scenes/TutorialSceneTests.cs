@@ -97,10 +97,18 @@ public class TutorialSceneTests
         Assert.Equal(lesson.Text("Tut.Task.Cast"), lesson.Task);
         lesson.Beat(first);
         Assert.Equal(lesson.Text("Tut.Task.Swap"), lesson.Task);
+        // The swap lesson's dummy stands up to the first spell: only a swap passes it.
+        var second = lesson.Next();
+        int full = second.health;
+        lesson.Place(second.Transform.Position - new Vector3(3f, 0f, 0f));
+        world.PressKey(Key.Space);
+        world.StepSeconds(2.0);
+        world.ReleaseKey(Key.Space);
+        Assert.Equal(full, second.health);
         var (active, reserve) = (lesson.Shoot.bullets[0]!, lesson.Shoot.bullets[1]!);
         world.TapKey(Key.Q);
         Assert.Equal((reserve, active), (lesson.Shoot.bullets[0], lesson.Shoot.bullets[1]));
-        lesson.Beat(lesson.Next());
+        lesson.Beat(second);
         Assert.Equal(lesson.Text("Tut.Task.Chest"), lesson.Task);
 
         // The chest drops its rune and opens the gate east.
