@@ -21,7 +21,8 @@ public static class TutorialParts
     /// <summary>How far round the trainer the hero hears it.</summary>
     public const float TrainerReach = 1.1f;
 
-    private const float LabelHeight = 1.9f, LabelSize = 0.3f;
+    // Large enough to read at a glance, and wrapped so a long line stays on the screen.
+    private const float LabelHeight = 1.9f, LabelSize = 0.42f, LabelWidth = 9f;
     // The body's middle, where bolts strike and the hero aims, above the feet at the pivot.
     private const float Middle = 0.55f;
     private static readonly Vector2 TargetSize = new(0.8f, 1.1f);
@@ -34,7 +35,9 @@ public static class TutorialParts
         var label = scene.Create("Speech", root.Transform);
         label.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
         var text = label.AddComponent<WorldText>();
-        (text.FontSize, text.Bold, text.Color, text.SortingOrder) = (LabelSize, true, Color.White, Hud.SortingOrder);
+        (text.FontSize, text.Bold, text.Color, text.SortingOrder, text.WrapWidth) = (LabelSize, true, Color.White, Hud.SortingOrder, LabelWidth);
+        // Wrapped lines grow upwards from the label's foot, clear of the trainer's head.
+        text.Alignment = TextAnchor.LowerCenter;
         var renderer = root.AddComponent<SpriteRenderer>();
         renderer.Sprite = assets.Sheets["tutorial"]["trainer"];
         var zone = root.AddComponent<CircleCollider2D>();

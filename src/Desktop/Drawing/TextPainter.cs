@@ -27,9 +27,11 @@ internal sealed class TextPainter(FontCache fonts)
         if (string.IsNullOrEmpty(label.Content) || label.Color.A <= 0f) return;
         var at = label.Transform.DrawnPosition;
         var point = Vector2.Transform(new Vector2(at.X, at.Y), toScreen);
-        float pixels = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y) * Vector2.TransformNormal(Vector2.UnitY, toScreen).Length();
+        float perUnit = MathF.Abs(label.Transform.LossyScale.Y) * Vector2.TransformNormal(Vector2.UnitY, toScreen).Length();
+        float pixels = label.FontSize * perUnit;
         if (pixels < 1f) return;
-        Draw(batch, label, label.Content, label.Bold, pixels, label.Alignment, (point.X, point.Y, 0f, 0f), null, label.Color.ToPremultiplied());
+        int? wrap = label.WrapWidth > 0f ? (int)MathF.Ceiling(label.WrapWidth * perUnit) : null;
+        Draw(batch, label, label.Content, label.Bold, pixels, label.Alignment, (point.X, point.Y, 0f, 0f), wrap, label.Color.ToPremultiplied());
     }
 
     private void Draw(QuadBatch batch, object owner, string content, bool bold, float pixelSize, TextAnchor alignment,

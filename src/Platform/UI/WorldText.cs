@@ -21,6 +21,9 @@ public sealed class WorldText : Renderer
     /// <summary>Drawn in the bold face.</summary>
     public bool Bold;
 
+    /// <summary>The widest a line may run, in world units times the object's scale, before it wraps; 0 for no wrapping.</summary>
+    public float WrapWidth;
+
     /// <summary>Which point of the text block sits at the object's position.</summary>
     public TextAnchor Alignment = TextAnchor.MiddleCenter;
 }
