@@ -37,9 +37,10 @@ public sealed class HitFlash : Behaviour
         enemy = GetComponent<Enemy>();
         if (enemy is not null) enemy.Damaged += onHit ??= OnHit;
         if (Body is not null) normal = Body.Color;
+        // The three share one object: one search of the scene finds them all.
         numbers = Engine.FindObjectOfType<DamageNumbers>();
-        sounds = Engine.FindObjectOfType<HitSounds>();
-        notes = Engine.FindObjectOfType<KindNotes>();
+        sounds = numbers?.GetComponent<HitSounds>();
+        notes = numbers?.GetComponent<KindNotes>();
     }
 
     protected override void OnDestroy()

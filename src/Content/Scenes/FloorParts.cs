@@ -64,12 +64,7 @@ public static class FloorParts
         view.BackgroundColor = RoomBuilder.Darkness;
         camera.AddComponent<ScreenShake>();
         camera.AddComponent<HitStop>();
-        scene.Create("Damage Numbers").AddComponent<DamageNumbers>();
-        KindNotesLine(scene, assets);
-        var hitVoice = scene.Create("Hit Sounds");
-        var hitSounds = hitVoice.AddComponent<HitSounds>();
-        hitSounds.Voice = hitVoice.AddComponent<AudioSource>();
-        (hitSounds.Plain, hitSounds.Weakness) = assets.EnemyHitClips;
+        HitFeedback(scene, assets);
         var follow = camera.AddComponent<CamFollowPlayer>();
         follow.Camera = camera.Transform;
         // A little snappier than the component's own default, so a walking hero stays near the middle.
@@ -142,13 +137,20 @@ public static class FloorParts
         return buttons;
     }
 
-    // The line that tells a kind's weakness and resistance the first time a blow lands on it, on a
-    // canvas of its own near the top of the screen, under the menus.
-    private static void KindNotesLine(Scene scene, GameAssets assets)
+    // What every enemy's hit flash shows and sounds through, on one object, so each enemy finds all
+    // of it with one search of the scene: the damage numbers, the hit sounds' voice, and the kind
+    // notes, whose line stands on a canvas of its own.
+    private static void HitFeedback(Scene scene, GameAssets assets)
     {
+        var feedback = scene.Create("Hit Feedback");
+        feedback.AddComponent<DamageNumbers>();
+        var hitSounds = feedback.AddComponent<HitSounds>();
+        hitSounds.Voice = feedback.AddComponent<AudioSource>();
+        (hitSounds.Plain, hitSounds.Weakness) = assets.EnemyHitClips;
+
         var canvas = UiMakers.Canvas(scene, "Kind Notes", KindNotesOrder);
         var line = UiMakers.Rect(scene, canvas.Transform, "Line", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1400f, 70f));
-        var notes = canvas.AddComponent<KindNotes>();
+        var notes = feedback.AddComponent<KindNotes>();
         notes.Line = UiMakers.Label(line, "", 44f, UiMakers.Gold, bold: true);
         notes.Line.RaycastTarget = false;
         notes.Elements = assets.Spells.Definitions.Elements.ToDictionary(e => e.BulletID, e => e.Name);
