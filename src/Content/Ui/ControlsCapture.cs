@@ -76,11 +76,11 @@ public sealed class ControlsCapture : Behaviour
             Kept();
             Say("Controls.Cleared", ActionName(action));
         }
-        else if (!pad && Pressed(AllKeys, keys.WasPressedThisFrame) is { } key)
+        else if (!pad && Pressed(AllKeys, keys) is { } key)
         {
             Bound(ControlNames.Of(key), action, PlayerControls.Of(Engine).BindKey(action, index, key));
         }
-        else if (pad && Pressed(AllPadButtons, Input.Gamepad.WasPressedThisFrame) is { } button)
+        else if (pad && Pressed(AllPadButtons, Input.Gamepad) is { } button)
         {
             Bound(ControlNames.Of(button), action, PlayerControls.Of(Engine).BindPadButton(action, index, button));
         }
@@ -127,10 +127,10 @@ public sealed class ControlsCapture : Behaviour
         return (PlayerControls.Defaults[slot / SlotsPerAction].Action, pad ? within - PlayerControls.KeySlots : within, pad);
     }
 
-    private static T? Pressed<T>(T[] all, Func<T, bool> pressed) where T : struct
+    private static T? Pressed<T>(T[] all, ButtonDevice<T> device) where T : struct, Enum
     {
         foreach (var control in all)
-            if (pressed(control)) return control;
+            if (device.WasPressedThisFrame(control)) return control;
         return null;
     }
 
